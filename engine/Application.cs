@@ -1,0 +1,117 @@
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Store;
+using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Engine;
+
+/// <summary>The running app: boots the engine on a backend and steps its frames.</summary>
+public static class Application
+{
+    private const string MinimisedReason = "window minimised";
+
+    private static readonly HashSet<string> _pauseReasons = new(StringComparer.Ordinal);
+    private static IPlatform? _platform;
+    private static DrawList _drawList = new();
+    private static DrawList _lastDrawList = new();
+    private static bool _drawnOnce;
+    private static bool _quitRequested;
+
+    /// <summary>Frames per second the backend paces to.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static string DataFolder { get; private set; } = "";
+
+    public static bool IsPaused => _pauseReasons.Count > 0;
+
+    /// <summary>The draw list of the last frame, for tests and benchmarks.</summary>
+    public static DrawList LastDrawList => _lastDrawList;
+
+    public static bool ShouldQuit => _quitRequested || (_platform?.ShouldQuit ?? true);
+
+    public static void Boot(IPlatform platform, EngineOptions options)
+    {
+        _platform = platform;
+        DataFolder = options.DataFolder;
+        Log.EchoToConsole = options.EchoLogToConsole;
+        Log.Open(options.DataFolder);
+        Rng.Seed(options.Seed);
+        Calendar.Fix(options.FixedDate);
+        Preferences.Open(options.DataFolder);
+        GameClock.Reset();
+        Routines.Reset();
+        Tweens.Reset();
+        Input.Reset();
+        SyntheticInput.Reset();
+        Pointer.Reset();
+        Screenshots.Reset();
+        Scenes.Reset();
+        AudioDevice.Current = platform.Audio;
+        AudioDevice.MusicSource = null;
+        Resources.Reset(platform.Graphics, platform.Audio, options.Layouts, options.ResourceFolders);
+        World.Reset();
+        _pauseReasons.Clear();
+        TargetFrameRate = 60;
+        _drawnOnce = false;
+        _quitRequested = false;
+    }
+
+    /// <summary>Runs frames until the window closes, Quit is called or maxFrames have run.</summary>
+    public static void Run(long maxFrames = long.MaxValue)
+    {
+        for (long frame = 0; frame < maxFrames && !ShouldQuit; frame++)
+            Step();
+    }
+
+    /// <summary>One frame: input, starts, updates, routines, tweens, drawing, end-of-frame routines, screenshot.</summary>
+    public static void Step()
+    {
+        var platform = _platform ?? throw new InvalidOperationException("The engine has not booted.");
+        var delta = platform.BeginFrame(TargetFrameRate);
+        SetPaused(MinimisedReason, platform.IsMinimised);
+        GameClock.BeginFrame(delta);
+        Input.State.Clear();
+        platform.ReadInput(Input.State);
+        SyntheticInput.Apply(Input.State);
+        Scenes.Tick();
+        Pointer.Dispatch(Input.State, World.Root);
+        World.RunStarts();
+        World.RunUpdates();
+        Routines.Resume(endOfFrame: false);
+        Tweens.Advance(GameClock.DeltaTime);
+        platform.Audio.Update();
+        UiTree.BuildDrawList(World.Root, _drawList);
+        var changed = !_drawnOnce || !_drawList.SameAs(_lastDrawList);
+        platform.Present(_drawList, changed);
+        _drawnOnce = true;
+        (_drawList, _lastDrawList) = (_lastDrawList, _drawList);
+        Routines.Resume(endOfFrame: true);
+        Screenshots.Take(platform);
+    }
+
+    public static void Quit() => _quitRequested = true;
+
+    /// <summary>Pauses the app for a reason (an advert, a minimised window) until that reason is lifted.</summary>
+    public static void SetPaused(string reason, bool paused)
+    {
+        var wasPaused = IsPaused;
+        if (paused)
+            _pauseReasons.Add(reason);
+        else
+            _pauseReasons.Remove(reason);
+        if (wasPaused == IsPaused)
+            return;
+        GameClock.SetPaused(IsPaused);
+        World.BroadcastPause(IsPaused);
+    }
+
+    public static void Shutdown()
+    {
+        _platform?.Shutdown();
+        Log.Close();
+    }
+}

@@ -1,0 +1,21 @@
+using Quibbleton.Engine.Assets;
+
+namespace Quibbleton.Engine;
+
+/// <summary>What the engine boots with: where data lives, where resources come from, and what tests fix.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Holds prefs.json, the log file and the screenshot folder.</summary>
+    public required string DataFolder { get; init; }
+
+    public required LayoutRegistry Layouts { get; init; }
+
+    /// <summary>Resource folders, searched in order.</summary>
+    public IReadOnlyList<string> ResourceFolders { get; init; } = [Assets.Resources.ShippedFolder];
+
+    public int? Seed { get; init; }
+
+    public DateOnly? FixedDate { get; init; }
+
+    public bool EchoLogToConsole { get; init; } = true;
+}

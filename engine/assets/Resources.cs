@@ -1,0 +1,110 @@
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+
+namespace Quibbleton.Engine.Assets;
+
+/// <summary>
+/// Serves the app's resources by path without extension: text, sprites, clips and fonts from the resource
+/// folders (later mounts first), and layouts from the registry.
+/// </summary>
+public static class Resources
+{
+    private static readonly string[] _textExtensions = [".xml", ".txt", ".json"];
+    private static readonly string[] _spriteExtensions = [".png"];
+    private static readonly string[] _clipExtensions = [".ogg", ".wav", ".mp3"];
+    private static readonly string[] _fontExtensions = [".ttf", ".otf"];
+
+    private static readonly List<string> _roots = [];
+    private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
+    private static IGraphics? _graphics;
+    private static IAudioDevice? _audio;
+
+    public static LayoutRegistry Layouts { get; private set; } = new();
+
+    /// <summary>The folder of the resources shipped beside the executable.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "resources");
+
+    internal static void Reset(IGraphics graphics, IAudioDevice audio, LayoutRegistry layouts, IEnumerable<string> roots)
+    {
+        _graphics = graphics;
+        _audio = audio;
+        Layouts = layouts;
+        _roots.Clear();
+        _roots.AddRange(roots);
+        _sprites.Clear();
+        _clips.Clear();
+        _fonts.Clear();
+    }
+
+    /// <summary>Puts a folder in front of the others, so that its files replace theirs.</summary>
+    public static void Mount(string folder) => _roots.Insert(0, folder);
+
+    public static string? LoadText(string path)
+    {
+        var file = Locate(path, _textExtensions);
+        if (file is null)
+            return null;
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot read {file}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The sprite at the path, cached; null (with one warning) when it is missing.</summary>
+    public static Sprite? LoadSprite(string path) =>
+        Cached(_sprites, path, _spriteExtensions, "sprite", file => _graphics?.LoadSprite(path, file));
+
+    public static AudioClip? LoadClip(string path) =>
+        Cached(_clips, path, _clipExtensions, "sound", file => _audio?.LoadClip(path, file));
+
+    public static Font? LoadFont(string path) =>
+        Cached(_fonts, path, _fontExtensions, "font", file => _graphics?.LoadFont(path, file));
+
+    public static Layout? LoadLayout(string path)
+    {
+        var layout = Layouts.Get(path);
+        if (layout is null)
+            Log.Error($"No layout registered at {path}");
+        return layout;
+    }
+
+    public static IReadOnlyList<Layout> LoadAllLayouts(string folder) => Layouts.GetAll(folder);
+
+    /// <summary>Makes a copy of the template at the path under the parent; null when there is none.</summary>
+    public static Node? Instantiate(string path, Node? parent = null) => LoadLayout(path)?.Instantiate(parent);
+
+    private static T? Cached<T>(Dictionary<string, T?> cache, string path, string[] extensions, string kind, Func<string, T?> load)
+        where T : class
+    {
+        if (cache.TryGetValue(path, out var cached))
+            return cached;
+        var file = Locate(path, extensions);
+        var loaded = file is null ? null : load(file);
+        if (loaded is null)
+            Log.Warning(file is null ? $"Missing {kind}: {path}" : $"Unreadable {kind}: {file}");
+        cache[path] = loaded;
+        return loaded;
+    }
+
+    private static string? Locate(string path, string[] extensions)
+    {
+        if (path.Length == 0 || Path.IsPathRooted(path) || path.Split('/').Contains(".."))
+            return null;
+        foreach (var root in _roots)
+            foreach (var extension in extensions)
+            {
+                var file = Path.Combine(root, path + extension);
+                if (File.Exists(file))
+                    return file;
+            }
+        return null;
+    }
+}

@@ -1,0 +1,50 @@
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Engine.Headless;
+
+/// <summary>The backend without a window: a virtual clock of exactly 1/60 s per frame, recorded sound, no pixels.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly HeadlessAudioDevice _audio = new();
+
+    public IGraphics Graphics { get; } = new HeadlessGraphics();
+
+    public IAudioDevice Audio => _audio;
+
+    public HeadlessAudioDevice Sound => _audio;
+
+    public bool ShouldQuit => false;
+
+    /// <summary>Stands in for a minimised window, to test pausing.</summary>
+    public bool IsMinimised { get; set; }
+
+    public int PresentedFrames { get; private set; }
+
+    public int RedrawnFrames { get; private set; }
+
+    public float BeginFrame(int targetFrameRate) => FrameSeconds;
+
+    public void ReadInput(InputState input)
+    {
+    }
+
+    public void Present(DrawList drawList, bool changed)
+    {
+        PresentedFrames++;
+        if (changed)
+            RedrawnFrames++;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        Log.Warning("Screenshots need a window; none taken headless.");
+        return false;
+    }
+
+    public void Shutdown()
+    {
+    }
+}

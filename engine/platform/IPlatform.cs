@@ -1,0 +1,29 @@
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Engine.Platform;
+
+/// <summary>A backend: the window (or its absence), input, drawing, sound and frame pacing.</summary>
+public interface IPlatform
+{
+    IGraphics Graphics { get; }
+
+    IAudioDevice Audio { get; }
+
+    bool ShouldQuit { get; }
+
+    /// <summary>True while the window is minimised; the app pauses then.</summary>
+    bool IsMinimised { get; }
+
+    /// <summary>Waits for the next frame as paced by the target rate and returns the real seconds elapsed.</summary>
+    float BeginFrame(int targetFrameRate);
+
+    void ReadInput(InputState input);
+
+    /// <summary>Shows the frame; when nothing drawn has changed the backend may reuse its cached canvas.</summary>
+    void Present(DrawList drawList, bool changed);
+
+    /// <summary>Saves the last presented frame as a PNG file; returns false when it could not.</summary>
+    bool SaveScreenshot(string path);
+
+    void Shutdown();
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Quibbleton.Engine.Timing;
+
+namespace Quibbleton.Engine.Scene;
+
+/// <summary>A component with lifecycle hooks and timed routines.</summary>
+public abstract class Behaviour : Component
+{
+    internal bool IsCreated { get; private set; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>True between OnActivate and OnDeactivate.</summary>
+    public bool IsActive { get; private set; }
+
+    internal bool IsDestroyed { get; private set; }
+
+    /// <summary>Once, the first time the node is active in the hierarchy.</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    /// <summary>Each time the node becomes active in the hierarchy, after OnCreate.</summary>
+    protected internal virtual void OnActivate()
+    {
+    }
+
+    /// <summary>Once, before the first update, after everything created in the same frame had OnCreate.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnDeactivate()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>When the app is paused (true) or resumed (false).</summary>
+    protected internal virtual void OnPause(bool paused)
+    {
+    }
+
+    /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
+    public Routine? StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Routines.StopAll(this);
+
+    internal void RunActivation()
+    {
+        if (IsDestroyed || IsActive)
+            return;
+        if (!IsCreated)
+        {
+            IsCreated = true;
+            World.QueueStart(this);
+            OnCreate();
+            if (!Node.ActiveInHierarchy)
+                return;
+        }
+        IsActive = true;
+        OnActivate();
+    }
+
+    internal void RunDeactivation()
+    {
+        if (!IsActive)
+            return;
+        IsActive = false;
+        Routines.StopAll(this);
+        OnDeactivate();
+    }
+
+    internal void RunDestroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        if (IsCreated)
+            OnDestroy();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quibbleton.Engine.Tweening;
+
+public interface ITweenLink
+{
+    bool IsAlive { get; }
+}

@@ -1,0 +1,33 @@
+namespace Quibbleton.Engine.Ui;
+
+/// <summary>The frame's draw commands in painting order; reused from frame to frame.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ref readonly DrawCommand this[int index] => ref _items[index];
+
+    public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, Count);
+
+    internal void Clear() => Count = 0;
+
+    internal void Add(in DrawCommand command)
+    {
+        if (Count == _items.Length)
+            Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = command;
+    }
+
+    /// <summary>True when both lists would paint the same picture.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (Count != other.Count)
+            return false;
+        for (var i = 0; i < Count; i++)
+            if (!_items[i].Equals(other._items[i]))
+                return false;
+        return true;
+    }
+}

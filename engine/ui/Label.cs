@@ -1,0 +1,35 @@
+using Quibbleton.Engine.Assets;
+
+namespace Quibbleton.Engine.Ui;
+
+/// <summary>Draws a line (or lines) of text in its rect.</summary>
+public sealed class Label : Graphic
+{
+    public string Text { get; set; } = "";
+
+    public Font? Font { get; set; }
+
+    /// <summary>Height of the text in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public TextAlign Align { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Outline thickness in canvas units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    internal override bool Describe(ref DrawCommand command)
+    {
+        if (Text.Length == 0 || Color.A <= 0f)
+            return false;
+        command.Text = Text;
+        command.Font = Font;
+        command.FontSize = FontSize;
+        command.Align = Align;
+        command.Color = Color;
+        command.OutlineColor = OutlineColor;
+        command.OutlineWidth = OutlineWidth;
+        return true;
+    }
+}

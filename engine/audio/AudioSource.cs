@@ -46,13 +46,13 @@ public sealed class AudioSource : Behaviour
 
     public void Stop() => AudioDevice.StopMusic(this);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (PlayOnCreate)
             Play();
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 
     private float EffectiveVolume => _mute ? 0f : Volume;
 }

@@ -8,7 +8,7 @@ public abstract class Behaviour : Component
 {
     internal bool IsCreated { get; private set; }
 
-    internal bool IsStarted { get; set; }
+    internal bool IsStarted { get; private set; }
 
     /// <summary>True between OnActivate and OnDeactivate.</summary>
     public bool IsActive { get; private set; }
@@ -16,34 +16,34 @@ public abstract class Behaviour : Component
     internal bool IsDestroyed { get; private set; }
 
     /// <summary>Once, the first time the node is active in the hierarchy.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Each time the node becomes active in the hierarchy, after OnCreate.</summary>
-    protected internal virtual void OnActivate()
+    protected virtual void OnActivate()
     {
     }
 
     /// <summary>Once, before the first update, after everything created in the same frame had OnCreate.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
-    protected internal virtual void OnDeactivate()
+    protected virtual void OnDeactivate()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>When the app is paused (true) or resumed (false).</summary>
-    protected internal virtual void OnPause(bool paused)
+    protected virtual void OnPause(bool paused)
     {
     }
 
@@ -53,6 +53,16 @@ public abstract class Behaviour : Component
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Routines.StopAll(this);
+
+    internal void RunStart()
+    {
+        IsStarted = true;
+        OnStart();
+    }
+
+    internal void RunUpdate() => OnUpdate();
+
+    internal void RunPause(bool paused) => OnPause(paused);
 
     internal void RunActivation()
     {

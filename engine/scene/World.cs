@@ -18,13 +18,31 @@ public static class World
         _updateBuffer.Clear();
         Root = CreateRoot();
         PersistentRoot = Root.AddChild("Persistent");
+        PersistentRoot.Rect.Stretch();
     }
 
     private static Node CreateRoot()
     {
         var root = new Node("World") { IsWorldRoot = true };
+        root.Rect.Pivot = System.Numerics.Vector2.Zero;
+        root.Rect.Size = Ui.Canvas.Size;
         Node.Activate(root);
         return root;
+    }
+
+    /// <summary>The first active node with the tag, in hierarchy order.</summary>
+    public static Node? FindWithTag(string tag) => FindWithTag(Root, tag);
+
+    private static Node? FindWithTag(Node node, string tag)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (string.Equals(node.Tag, tag, StringComparison.Ordinal))
+            return node;
+        foreach (var child in node.Children)
+            if (FindWithTag(child, tag) is { } found)
+                return found;
+        return null;
     }
 
     internal static void QueueStart(Behaviour behaviour) => _pendingStart.Add(behaviour);
@@ -42,8 +60,7 @@ public static class World
                 // Not started yet: it starts when it is first active at a frame's start pass.
                 continue;
             }
-            behaviour.IsStarted = true;
-            behaviour.OnStart();
+            behaviour.RunStart();
         }
         _pendingStart.RemoveAll(static b => b.IsStarted || b.IsDestroyed);
     }
@@ -56,7 +73,7 @@ public static class World
         {
             var behaviour = _updateBuffer[i];
             if (behaviour.IsActive && behaviour.IsStarted)
-                behaviour.OnUpdate();
+                behaviour.RunUpdate();
         }
         _updateBuffer.Clear();
     }
@@ -67,7 +84,7 @@ public static class World
         Collect(Root, _updateBuffer);
         for (var i = 0; i < _updateBuffer.Count; i++)
             if (_updateBuffer[i].IsActive)
-                _updateBuffer[i].OnPause(paused);
+                _updateBuffer[i].RunPause(paused);
         _updateBuffer.Clear();
     }
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Store;
+using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Engine.Headless;
+
+/// <summary>
+/// Drives the engine headless as a player would, for tests: step frames, tap nodes, press keys, and read
+/// labels, active state, sounds, log lines and the stored preferences.
+/// </summary>
+public sealed class Harness : IDisposable
+{
+    private readonly bool _ownsDataFolder;
+
+    private Harness(string dataFolder, bool ownsDataFolder)
+    {
+        DataFolder = dataFolder;
+        _ownsDataFolder = ownsDataFolder;
+    }
+
+    public HeadlessPlatform Platform { get; } = new();
+
+    public string DataFolder { get; }
+
+    public IReadOnlyList<string> LogLines => Log.Lines;
+
+    /// <summary>Names of the one-shots heard so far, in order.</summary>
+    public IEnumerable<string> SoundsPlayed => Platform.Sound.Played.Select(s => s.Clip);
+
+    /// <summary>Boots the engine headless with a seeded random source and a fixed date.</summary>
+    public static Harness Boot(LayoutRegistry layouts, int seed = 1, DateOnly? date = null, string? dataFolder = null,
+        IReadOnlyList<string>? resourceFolders = null)
+    {
+        var owns = dataFolder is null;
+        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "quibbleton-test-" + Guid.NewGuid().ToString("N"));
+        var harness = new Harness(folder, owns);
+        Application.Boot(harness.Platform, new EngineOptions
+        {
+            DataFolder = folder,
+            Layouts = layouts,
+            ResourceFolders = resourceFolders ?? [Resources.ShippedFolder],
+            Seed = seed,
+            FixedDate = date ?? new DateOnly(2026, 12, 22),
+            EchoLogToConsole = false,
+        });
+        return harness;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Application.Step();
+    }
+
+    /// <summary>Steps frames until at least this much game time has passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = GameClock.Time + seconds - 1e-6;
+        do
+            Application.Step();
+        while (GameClock.Time < end);
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after the time-out in game seconds.</summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds = 10, string? what = null)
+    {
+        var end = GameClock.Time + timeoutSeconds;
+        while (!condition())
+        {
+            if (GameClock.Time > end)
+                throw new TimeoutException($"Not reached within {timeoutSeconds} s: {what ?? "condition"}");
+            Application.Step();
+        }
+    }
+
+    /// <summary>Presses and releases at the centre of the node, through hit testing, over two frames.</summary>
+    public void Tap(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+            throw new InvalidOperationException($"Cannot tap {node}: it is not active.");
+        TapAt(node.Rect.WorldCenter);
+    }
+
+    public void TapAt(Vector2 canvasPoint)
+    {
+        SyntheticInput.Tap(canvasPoint);
+        Frames(2);
+    }
+
+    public void Key(Key key)
+    {
+        SyntheticInput.Key(key);
+        Frames(1);
+    }
+
+    /// <summary>Finds a node by its path from the world root, for example "Main/UIManager".</summary>
+    public Node? Find(string path) => World.Root.Find(path);
+
+    public Node Get(string path) => Find(path) ?? throw new InvalidOperationException($"No node at {path}");
+
+    public string TextOf(string path) => Get(path).GetComponent<Label>()?.Text ?? throw new InvalidOperationException($"No label at {path}");
+
+    public bool IsActive(string path) => Find(path)?.ActiveInHierarchy ?? false;
+
+    /// <summary>The preferences as written to disk, read back from the file.</summary>
+    public IReadOnlyDictionary<string, int> StoredPreferences =>
+        File.Exists(Preferences.FilePath) ? Preferences.Parse(File.ReadAllBytes(Preferences.FilePath)) : new Dictionary<string, int>();
+
+    public void Dispose()
+    {
+        Application.Shutdown();
+        if (_ownsDataFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temp folder is harmless.
+            }
+        }
+    }
+}

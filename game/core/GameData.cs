@@ -1,0 +1,110 @@
+using Quibbleton.Engine.Store;
+
+namespace Quibbleton.Core;
+
+/// <summary>The persisted counters and settings, read once per property and written only on change.</summary>
+public sealed class GameData
+{
+    public const int WatchADReward = 15;
+    public const int HintCost = 15;
+    public const int DeleCost = 30;
+    public const int LevelGift = 30;
+
+    private int gold;
+    private int tempGold = -1;
+    private int level;
+    private int tempLevel = -1;
+    private bool bgMusic;
+    private bool tempbgMusic = true;
+    private bool bgEffect;
+    private bool tempbgEffect = true;
+    private int runningDate;
+    private int date;
+
+    public int Gold
+    {
+        get => ReadCached(ref gold, ref tempGold, "GOLD", 0);
+        set => WriteCached(ref gold, ref tempGold, "GOLD", value);
+    }
+
+    public int Level
+    {
+        get => ReadCached(ref level, ref tempLevel, "LEVEL", 1);
+        set => WriteCached(ref level, ref tempLevel, "LEVEL", value);
+    }
+
+    public bool BgMusic
+    {
+        get => ReadCached(ref bgMusic, ref tempbgMusic, "BGMUSIC");
+        set => WriteCached(ref bgMusic, ref tempbgMusic, "BGMUSIC", value);
+    }
+
+    public bool BgEffect
+    {
+        get => ReadCached(ref bgEffect, ref tempbgEffect, "BGEFFECT");
+        set => WriteCached(ref bgEffect, ref tempbgEffect, "BGEFFECT", value);
+    }
+
+    /// <summary>Day of the seven-day reward cycle; a write is reduced into 1 to 7.</summary>
+    public int RunningDate
+    {
+        get => runningDate = Preferences.GetInt("RUNNINGDATE", 1);
+        set
+        {
+            var day = value % 7;
+            runningDate = day == 0 ? 7 : day;
+            Preferences.SetInt("RUNNINGDATE", runningDate);
+        }
+    }
+
+    public int Date
+    {
+        get => date = Preferences.GetInt("DATE", 0);
+        set
+        {
+            date = value;
+            Preferences.SetInt("DATE", value);
+        }
+    }
+
+    /// <summary>Adds coins; a payment the coins do not cover changes nothing and returns false.</summary>
+    public bool GoldIncome(int _gold)
+    {
+        if (_gold <= 0 && Gold < -_gold)
+            return false;
+        Gold += _gold;
+        return true;
+    }
+
+    private static int ReadCached(ref int value, ref int temp, string key, int defaultValue)
+    {
+        if (value == temp)
+            return value;
+        value = temp = Preferences.GetInt(key, defaultValue);
+        return value;
+    }
+
+    private static void WriteCached(ref int value, ref int temp, string key, int newValue)
+    {
+        value = newValue;
+        if (newValue != temp)
+            Preferences.SetInt(key, newValue);
+        temp = newValue;
+    }
+
+    private static bool ReadCached(ref bool value, ref bool temp, string key)
+    {
+        if (value == temp)
+            return value;
+        value = temp = Preferences.GetInt(key, 1) != 0;
+        return value;
+    }
+
+    private static void WriteCached(ref bool value, ref bool temp, string key, bool newValue)
+    {
+        value = newValue;
+        if (newValue != temp)
+            Preferences.SetInt(key, newValue ? 1 : 0);
+        temp = newValue;
+    }
+}

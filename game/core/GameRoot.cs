@@ -1,0 +1,68 @@
+using Quibbleton.Engine;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+
+namespace Quibbleton.Core;
+
+/// <summary>The game scene's root: owns the persisted state, holds the shared references and starts the game.</summary>
+public sealed class GameRoot : Behaviour
+{
+    public enum Mode
+    {
+        Editor = 0,
+        App = 1,
+        Debug = 2,
+    }
+
+    public static GameRoot? instance;
+
+    /// <summary>The mode chosen on the command line, which takes precedence over the scene's.</summary>
+    public static Mode? ModeOverride { get; set; }
+
+    public bool InterstitialAdUnits;
+    public Node? SpashImage;
+    public Mode GameModel = Mode.App;
+    public GameData gameData = null!;
+    public LevelManger levelManger = null!;
+    public System.Numerics.Vector2 goldEffectToPos;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        gameData = new GameData();
+        Application.TargetFrameRate = 60;
+        if (ModeOverride is { } mode)
+            GameModel = mode;
+    }
+
+    protected override void OnStart() => StartGame();
+
+    protected override void OnUpdate()
+    {
+        if (GameModel == Mode.Debug && Input.GetKeyDown(Key.S))
+            levelManger.SucceedLevel();
+    }
+
+    public void StartGame()
+    {
+        switch (GameModel)
+        {
+            case Mode.Debug:
+                Debug();
+                break;
+            case Mode.App:
+                App();
+                break;
+        }
+    }
+
+    /// <summary>The normal start: the loading panel (shown once the screens exist).</summary>
+    public void App()
+    {
+    }
+
+    public void Debug()
+    {
+        gameData.Level = 5;
+    }
+}

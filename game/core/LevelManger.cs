@@ -1,0 +1,60 @@
+using System.Collections;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Timing;
+
+namespace Quibbleton.Core;
+
+/// <summary>The flow between levels: the wait after a win and the step to the next level.</summary>
+public sealed class LevelManger : Behaviour
+{
+    public void SucceedLevel() => StartRoutine(SucceedWait());
+
+    public IEnumerator SucceedWait()
+    {
+        yield return Wait.Seconds(2f);
+        // The level-complete panel opens here once the screens exist.
+    }
+
+    public void NextLevel()
+    {
+        var root = GameRoot.instance!;
+        var gameData = root.gameData;
+        var player = PlayerData.Instance;
+        var level = gameData.Level;
+        if (level >= 10 && DrawsLevelBreak(level, root.InterstitialAdUnits))
+            LevelBreak(level);
+        if (player.CurrentLevelData?.ID == level)
+        {
+            player.LevelIndex = level;
+            gameData.Level = level + 1;
+            root.InterstitialAdUnits = false;
+        }
+        else
+        {
+            player.LevelIndex++;
+        }
+        if (player.LevelIndex >= 100)
+            player.LevelIndex = 0;
+        StartRoutine(LevelStartWait());
+    }
+
+    public IEnumerator LevelStartWait()
+    {
+        yield return Wait.EndOfFrame;
+        // The game panel builds the next board here once it exists.
+    }
+
+    private static bool DrawsLevelBreak(int level, bool giftVideoWatched)
+    {
+        if (level % 5 != 0)
+            return Rng.Range(0, 10) == 0;
+        return !giftVideoWatched && Rng.Value < 0.5f;
+    }
+
+    private static void LevelBreak(int level)
+    {
+        // The interstitial and its analytics event are shown and sent here once adverts exist.
+        Log.Info($"Level break: Level_{level}");
+    }
+}

@@ -1,0 +1,25 @@
+namespace Quibbleton.Core;
+
+/// <summary>Resource paths of element templates, panel templates, letter images and level pictures.</summary>
+public static class LoadPath
+{
+    public const string LoadHintItem = "UI/UIElements/HintItem";
+    public const string LoadPicItem = "UI/UIElements/PictureItem";
+    public const string LoadAnwserItem = "UI/UIElements/answerItem";
+    public const string LoadWordItem = "UI/UIElements/wordItem";
+    public const string LoadDailyItem = "UI/UIElements/DailyItem";
+    public const string LoadWeekendDailyItem = "UI/UIElements/WeekendDailyItem";
+    public const string UIPanelPath = "UI/UIPanel/";
+
+    public static string LoadLetterPath() => PlayerData.Instance.SystemLanguage switch
+    {
+        Language.Default_English or Language.English => "Letter/English/",
+        _ => "",
+    };
+
+    public static string LoadImagePath() => PlayerData.Instance.SystemLanguage switch
+    {
+        Language.Default_English or Language.English => "Level/",
+        _ => "",
+    };
+}

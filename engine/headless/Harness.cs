@@ -14,31 +14,35 @@ namespace Quibbleton.Engine.Headless;
 /// </summary>
 public sealed class Harness : IDisposable
 {
-    private readonly bool _ownsDataFolder;
+    private readonly EngineOptions _options;
+    private readonly Action? _afterBoot;
 
-    private Harness(string dataFolder, bool ownsDataFolder)
+    private Harness(EngineOptions options, Action? afterBoot)
     {
-        DataFolder = dataFolder;
-        _ownsDataFolder = ownsDataFolder;
+        _options = options;
+        _afterBoot = afterBoot;
     }
 
-    public HeadlessPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; private set; } = new();
 
-    public string DataFolder { get; }
+    public string DataFolder => _options.DataFolder;
 
     public IReadOnlyList<string> LogLines => Log.Lines;
 
     /// <summary>Names of the one-shots heard so far, in order.</summary>
     public IEnumerable<string> SoundsPlayed => Platform.Sound.Played.Select(s => s.Clip);
 
-    /// <summary>Boots the engine headless with a seeded random source and a fixed date.</summary>
-    public static Harness Boot(LayoutRegistry layouts, int seed = 1, DateOnly? date = null, string? dataFolder = null,
-        IReadOnlyList<string>? resourceFolders = null)
+    /// <summary>
+    /// Boots the engine headless in a new temporary data folder (prepared first by the caller if it likes) with a
+    /// seeded random source and a fixed date; afterBoot runs after every boot, for example to load a scene.
+    /// </summary>
+    public static Harness Boot(LayoutRegistry layouts, int seed = 1, DateOnly? date = null,
+        IReadOnlyList<string>? resourceFolders = null, Action<string>? prepareDataFolder = null, Action? afterBoot = null)
     {
-        var owns = dataFolder is null;
-        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "quibbleton-test-" + Guid.NewGuid().ToString("N"));
-        var harness = new Harness(folder, owns);
-        Application.Boot(harness.Platform, new EngineOptions
+        var folder = Path.Combine(Path.GetTempPath(), "quibbleton-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        prepareDataFolder?.Invoke(folder);
+        var harness = new Harness(new EngineOptions
         {
             DataFolder = folder,
             Layouts = layouts,
@@ -46,8 +50,23 @@ public sealed class Harness : IDisposable
             Seed = seed,
             FixedDate = date ?? new DateOnly(2026, 12, 22),
             EchoLogToConsole = false,
-        });
+        }, afterBoot);
+        harness.BootEngine();
         return harness;
+    }
+
+    /// <summary>Ends the run and starts a new one on the same data folder, as a player relaunching the game.</summary>
+    public void Restart()
+    {
+        Application.Shutdown();
+        Platform = new HeadlessPlatform();
+        BootEngine();
+    }
+
+    private void BootEngine()
+    {
+        Application.Boot(Platform, _options);
+        _afterBoot?.Invoke();
     }
 
     public void Frames(int count)
@@ -113,16 +132,13 @@ public sealed class Harness : IDisposable
     public void Dispose()
     {
         Application.Shutdown();
-        if (_ownsDataFolder)
+        try
         {
-            try
-            {
-                Directory.Delete(DataFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temp folder is harmless.
-            }
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
         }
     }
 }

@@ -1,0 +1,82 @@
+using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Store;
+using Quibbleton.Layouts;
+
+namespace Quibbleton.Tests.Game;
+
+/// <summary>A headless run of the game scene with an optional fixture catalogue and stored preferences.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly string _fixture = Path.Combine(Path.GetTempPath(), "quibbleton-fixture-" + Guid.NewGuid().ToString("N"));
+
+    private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed)
+    {
+        Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
+        if (catalogue is not null)
+            File.WriteAllText(Path.Combine(_fixture, "Xml", "English.xml"), catalogue);
+        GameRoot.ModeOverride = mode;
+        Harness = Harness.Boot(
+            LayoutTable.Create(),
+            seed,
+            resourceFolders: shippedResources ? [_fixture, Resources.ShippedFolder] : [_fixture],
+            prepareDataFolder: folder =>
+            {
+                if (prefs is not null)
+                    File.WriteAllText(Path.Combine(folder, Preferences.FileName),
+                        System.Text.Json.JsonSerializer.Serialize(prefs));
+            },
+            afterBoot: () =>
+            {
+                GameLauncher.ResetRun();
+                Scenes.LoadAsync(MainScene.Name);
+            });
+        // One frame builds the scene, the next activates it and starts its objects.
+        Harness.Frames(2);
+    }
+
+    public Harness Harness { get; }
+
+    public static GameData GameData => GameRoot.instance!.gameData;
+
+    public static PlayerData Player => PlayerData.Instance;
+
+    /// <summary>Starts the game scene; a null catalogue with shippedResources false is a missing catalogue.</summary>
+    public static GameSession Start(string? catalogue = null, bool shippedResources = true,
+        IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1) =>
+        new(catalogue, shippedResources, prefs, mode, seed);
+
+    /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
+    public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)
+    {
+        var xml = new System.Text.StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<WordData>\n");
+        foreach (var (package, levels) in packages)
+        {
+            xml.Append($"  <{package}>\n");
+            foreach (var (key, word) in levels)
+                xml.Append($"    <Level><Key>{key}</Key><Word>{word}</Word></Level>\n");
+            xml.Append($"  </{package}>\n");
+        }
+        return xml.Append("</WordData>\n").ToString();
+    }
+
+    /// <summary>A catalogue of one package "Package-1" with this many levels of distinct words.</summary>
+    public static string Levels(int count) =>
+        Catalogue(("Package-1", Enumerable.Range(1, count).Select(i => ("ABCDEFGHIJKL", $"W{i}")).ToArray()));
+
+    public void Dispose()
+    {
+        Harness.Dispose();
+        GameRoot.ModeOverride = null;
+        try
+        {
+            Directory.Delete(_fixture, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

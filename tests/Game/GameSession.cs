@@ -12,11 +12,18 @@ internal sealed class GameSession : IDisposable
 {
     private readonly string _fixture = Path.Combine(Path.GetTempPath(), "quibbleton-fixture-" + Guid.NewGuid().ToString("N"));
 
-    private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed)
+    private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
+        IReadOnlyList<string>? files)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
             File.WriteAllText(Path.Combine(_fixture, "Xml", "English.xml"), catalogue);
+        foreach (var file in files ?? [])
+        {
+            var path = Path.Combine(_fixture, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, []);
+        }
         GameRoot.ModeOverride = mode;
         Harness = Harness.Boot(
             LayoutTable.Create(),
@@ -43,10 +50,14 @@ internal sealed class GameSession : IDisposable
 
     public static PlayerData Player => PlayerData.Instance;
 
-    /// <summary>Starts the game scene; a null catalogue with shippedResources false is a missing catalogue.</summary>
+    /// <summary>
+    /// Starts the game scene; a null catalogue with shippedResources false is a missing catalogue. Files are
+    /// empty placeholders put in front of the shipped resources (the headless backend reads no sound data).
+    /// </summary>
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
-        IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1) =>
-        new(catalogue, shippedResources, prefs, mode, seed);
+        IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
+        IReadOnlyList<string>? files = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

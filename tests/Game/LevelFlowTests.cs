@@ -1,0 +1,83 @@
+using Quibbleton.Core;
+
+namespace Quibbleton.Tests.Game;
+
+public sealed class LevelFlowTests
+{
+    private static GameSession Start(int level, int seed = 1) =>
+        GameSession.Start(GameSession.Levels(100), prefs: new Dictionary<string, int> { ["LEVEL"] = level }, seed: seed);
+
+    private static int Breaks(GameSession game, int level) =>
+        game.Harness.LogLines.Count(l => l == $"info: Level break: Level_{level}");
+
+    /// <summary>Wins the highest level reached again and again, counting the breaks it draws.</summary>
+    private static int BreaksOver(GameSession game, int level, int trials, bool giftVideoWatched = false)
+    {
+        for (var i = 0; i < trials; i++)
+        {
+            GameSession.GameData.Level = level;
+            GameSession.Player.LevelIndex = level - 1;
+            GameRoot.instance!.InterstitialAdUnits = giftVideoWatched;
+            GameRoot.instance.levelManger.NextLevel();
+        }
+        return Breaks(game, level);
+    }
+
+    [Fact]
+    public void Winning_the_highest_level_advances_the_stored_level()
+    {
+        using var game = Start(9);
+        GameRoot.instance!.InterstitialAdUnits = true;
+        GameRoot.instance.levelManger.NextLevel();
+        Assert.Equal((10, 9), (GameSession.GameData.Level, GameSession.Player.LevelIndex));
+        Assert.Equal(10, game.Harness.StoredPreferences["LEVEL"]);
+        Assert.False(GameRoot.instance.InterstitialAdUnits);
+        Assert.Equal(0, Breaks(game, 9));
+    }
+
+    [Theory]
+    [InlineData(9, 400, 0, 0)]
+    [InlineData(10, 400, 150, 250)]
+    [InlineData(11, 1000, 60, 140)]
+    [InlineData(15, 400, 150, 250)]
+    public void The_level_break_chance_depends_on_the_stored_level(int level, int trials, int least, int most)
+    {
+        using var game = Start(level);
+        var breaks = BreaksOver(game, level, trials);
+        Assert.InRange(breaks, least, most);
+    }
+
+    [Fact]
+    public void A_watched_gift_box_video_skips_the_break_at_a_fifth_level()
+    {
+        using var game = Start(10);
+        Assert.Equal(0, BreaksOver(game, 10, 200, giftVideoWatched: true));
+    }
+
+    [Fact]
+    public void A_replayed_level_moves_on_in_the_list_and_keeps_the_stored_level()
+    {
+        using var game = Start(20);
+        GameSession.Player.LevelIndex = 2;
+        GameRoot.instance!.InterstitialAdUnits = true;
+        GameRoot.instance.levelManger.NextLevel();
+        Assert.Equal((20, 3), (GameSession.GameData.Level, GameSession.Player.LevelIndex));
+        Assert.True(GameRoot.instance.InterstitialAdUnits);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_of_the_list_wraps_to_the_first()
+    {
+        using var game = Start(100);
+        GameRoot.instance!.levelManger.NextLevel();
+        Assert.Equal((101, 0), (GameSession.GameData.Level, GameSession.Player.LevelIndex));
+    }
+
+    [Fact]
+    public void Debug_mode_starts_at_level_five()
+    {
+        using var game = GameSession.Start(GameSession.Levels(10), mode: GameRoot.Mode.Debug);
+        Assert.Equal(5, game.Harness.StoredPreferences["LEVEL"]);
+        Assert.Equal(4, GameSession.Player.LevelIndex);
+    }
+}

@@ -3,9 +3,14 @@ using Quibbleton.Engine.Scene;
 namespace Quibbleton.Engine.Assets;
 
 /// <summary>A template registered under a resource path: a factory that builds a fresh node tree.</summary>
-public sealed class Layout(string path, Func<Node> build)
+public sealed class Layout(string path, Func<Node> build, Type? rootComponent = null)
 {
     public string Path { get; } = path;
+
+    /// <summary>The main component the template's root carries, so that lookups by class need not build it.</summary>
+    public Type? RootComponent { get; } = rootComponent;
+
+    public bool RootCarries(Type type) => RootComponent is not null && type.IsAssignableFrom(RootComponent);
 
     /// <summary>The last part of the path, which names the copies.</summary>
     public string Name { get; } = path[(path.LastIndexOf('/') + 1)..];

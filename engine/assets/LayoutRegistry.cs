@@ -14,6 +14,14 @@ public sealed class LayoutRegistry
         return this;
     }
 
+    /// <summary>Registers a template whose root carries a component of class T.</summary>
+    public LayoutRegistry Add<T>(string path, Func<Node> build) where T : Component
+    {
+        if (!_layouts.TryAdd(path, new Layout(path, build, typeof(T))))
+            throw new InvalidOperationException($"Layout registered twice: {path}");
+        return this;
+    }
+
     public Layout? Get(string path) => _layouts.GetValueOrDefault(path);
 
     /// <summary>Every layout directly or indirectly under the folder, ordered by path (ordinal).</summary>

@@ -24,6 +24,7 @@ public sealed class GameRoot : Behaviour
     public Mode GameModel = Mode.App;
     public GameData gameData = null!;
     public LevelManger levelManger = null!;
+    public Quibbleton.Effects.GameEffect? gameEffect;
     public System.Numerics.Vector2 goldEffectToPos;
 
     protected override void OnCreate()

@@ -1,0 +1,164 @@
+using System.Text;
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Board;
+
+/// <summary>The answer row: fills slots from the left, judges a full row, and places hints.</summary>
+public sealed class UIElementAnswerGroup : Behaviour
+{
+    public static event Action<Sprite?, string, int>? AnswerEvent;
+    public static event Action? StopAnswerEvent;
+    public static event Action<string>? HitAnswerEvent;
+
+    public List<UIElementAnswerItem> uIElements = [];
+    public Sprite? failureMark;
+    public Sprite? succeedMark;
+    public AudioClip? succeed;
+    public AudioClip? fail;
+
+    /// <summary>What a pool tile raises when it is tapped.</summary>
+    public static void RaiseAnswer(Sprite? sprite, string letter, int id) => AnswerEvent?.Invoke(sprite, letter, id);
+
+    protected override void OnActivate()
+    {
+        UIManager.GetPanel<GamePanel>()?.OnContinue();
+        AnswerEvent += Anwser;
+        UIElementAnswerItem.CancelEvent += CancelAnswerMark;
+        CreatorUIElements();
+        getUIElements();
+    }
+
+    protected override void OnDeactivate()
+    {
+        AnswerEvent -= Anwser;
+        UIElementAnswerItem.CancelEvent -= CancelAnswerMark;
+        DestroyUIElements();
+    }
+
+    public void CreatorUIElements()
+    {
+        var layout = Resources.LoadLayout(LoadPath.LoadAnwserItem);
+        var count = PlayerData.Instance.CurrentLevelData?.Count ?? 0;
+        for (var i = 0; i < count; i++)
+            layout?.Instantiate(Node);
+    }
+
+    public void getUIElements()
+    {
+        foreach (var child in Node.Children)
+        {
+            if (child.GetComponent<UIElementAnswerItem>() is not { } item)
+                continue;
+            item.Init();
+            item.Reset();
+            uIElements.Add(item);
+        }
+    }
+
+    public void DestroyUIElements()
+    {
+        foreach (var item in uIElements)
+            item.Node.Destroy();
+        uIElements.Clear();
+    }
+
+    public void Anwser(Sprite? sprite, string letter, int id)
+    {
+        foreach (var item in uIElements)
+        {
+            if (item.letter.Length == 0)
+            {
+                item.FillLetter(sprite, letter, id);
+                break;
+            }
+        }
+        RefreshAllAnswerMark();
+    }
+
+    public void CancelAnswerMark(int none)
+    {
+        foreach (var item in uIElements)
+            item.FillReset();
+        RefreshAllAnswerMark();
+    }
+
+    public void RefreshAllAnswerMark()
+    {
+        var level = PlayerData.Instance.CurrentLevelData;
+        if (level is null)
+            return;
+        var filled = 0;
+        foreach (var item in uIElements)
+            if (item.letter.Length > 0)
+                filled++;
+        if (filled < level.Count)
+            return;
+        var row = new StringBuilder();
+        foreach (var item in uIElements)
+            row.Append(item.letter);
+        if (Utility.CompareStringEqual(row.ToString(), level.WordStr))
+        {
+            foreach (var item in uIElements)
+                item.FillResult(succeedMark);
+            StopAnswer();
+            AudioManager.ins?.Play(succeed, 1f);
+            var root = GameRoot.instance!;
+            root.levelManger.SucceedLevel();
+            root.gameEffect?.FireWorks?.SetActive(true);
+            if (UIManager.GetPanel<GamePanel>() is { } panel)
+            {
+                panel.OnPause();
+                panel.ShowVictory();
+            }
+        }
+        else
+        {
+            AudioManager.ins?.Play(fail, 1f);
+            foreach (var item in uIElements)
+                item.FillResult(failureMark);
+        }
+        StopAnswerEvent?.Invoke();
+    }
+
+    public void StopAnswer()
+    {
+        foreach (var item in uIElements)
+            item.button.Interactable = false;
+    }
+
+    /// <summary>The hint: locks the first empty slot with its right letter, or the first wrong one of a full row.</summary>
+    public void AutoAnswer()
+    {
+        var level = PlayerData.Instance.CurrentLevelData;
+        if (level is null)
+            return;
+        var answer = Utility.CharToStringList(level.Word);
+        var target = -1;
+        for (var p = 0; p < uIElements.Count && target < 0; p++)
+            if (uIElements[p].letter.Length == 0)
+                target = p;
+        if (target < 0)
+        {
+            for (var p = 0; p < uIElements.Count && target < 0; p++)
+                if (!Utility.CompareStringEqual(uIElements[p].letter, answer[p]))
+                    target = p;
+            if (target >= 0)
+                uIElements[target].OnClickButton();
+        }
+        if (target >= 0)
+        {
+            var slot = uIElements[target];
+            var letter = answer[target];
+            slot.FillLetter(Resources.LoadSprite(LoadPath.LoadLetterPath() + letter), letter, -1);
+            slot.FillResult(succeedMark);
+            slot.invalide = true;
+            HitAnswerEvent?.Invoke(letter);
+        }
+        RefreshAllAnswerMark();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Board;
+
+/// <summary>One letter tile of the pool.</summary>
+public sealed class UIHintElementItem : Behaviour
+{
+    public int indexPosition;
+    public string letter = "";
+    public Image content = null!;
+    public Button button = null!;
+    public bool invalide;
+    public AudioClip? btn;
+
+    /// <summary>True while the tile shows its letter and takes taps.</summary>
+    public bool IsPlayable => button.Interactable && content.Rect.LocalScale != Vector2.Zero && Rect.LocalScale != Vector2.Zero;
+
+    public void Init()
+    {
+        content = Node.Find("content/bg2/content")!.GetComponent<Image>()!;
+        button.OnClick += OnClickButton;
+        UIElementAnswerItem.CancelEvent += CancelAnwser;
+    }
+
+    protected override void OnDestroy() => UIElementAnswerItem.CancelEvent -= CancelAnwser;
+
+    public void OnClickButton()
+    {
+        AudioManager.ins?.Play(btn, 1f);
+        content.Rect.LocalScale = Vector2.Zero;
+        button.Interactable = false;
+        UIElementAnswerGroup.RaiseAnswer(content.Sprite, letter, indexPosition);
+    }
+
+    public void LoadResImage(string _path)
+    {
+        content.Sprite = _path.Length == 0 ? null : Resources.LoadSprite(_path);
+        content.SetNativeSize();
+    }
+
+    public void CancelAnwser(int id)
+    {
+        if (id != indexPosition)
+            return;
+        content.Rect.LocalScale = Vector2.One;
+        button.Interactable = true;
+    }
+}

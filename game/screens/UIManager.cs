@@ -1,0 +1,50 @@
+using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+
+namespace Quibbleton.Screens;
+
+/// <summary>Finds panels (creating each from its template on the first lookup) and decides whether the daily reward is due.</summary>
+public sealed class UIManager : Behaviour
+{
+    public static UIManager? ins;
+
+    /// <summary>True when no daily reward is due today.</summary>
+    public static bool DailyLogic;
+
+    /// <summary>The panel parent.</summary>
+    public Node Canvas = null!;
+
+    public static bool hasDailyLogic
+    {
+        get
+        {
+            var gameData = GameRoot.instance!.gameData;
+            var lastClaim = gameData.Date;
+            var today = Calendar.Today.Day;
+            if (lastClaim == today)
+                return true;
+            if (Math.Abs(lastClaim - today) != 1)
+                gameData.RunningDate = 1;
+            return false;
+        }
+    }
+
+    protected override void OnCreate() => ins = this;
+
+    protected override void OnStart() => DailyLogic = hasDailyLogic;
+
+    /// <summary>The panel of class T: the one in the manager's subtree, inactive ones included, else a new one.</summary>
+    public static T? GetPanel<T>() where T : UIBase =>
+        ins!.Node.GetComponentInChildren<T>(includeInactive: true) ?? ins.LoadPanel<T>();
+
+    public T? LoadPanel<T>() where T : UIBase
+    {
+        foreach (var layout in Resources.LoadAllLayouts(LoadPath.UIPanelPath))
+            if (layout.RootCarries(typeof(T)))
+                return layout.Instantiate(Canvas).GetComponent<T>();
+        Log.Error($"No panel template carries {typeof(T).Name}");
+        return null;
+    }
+}

@@ -8,7 +8,6 @@ public sealed class Sequence : Tween
 {
     private SequenceItem[] _items = new SequenceItem[4];
     private int _count;
-    private double _duration;
     private double _lastStart;
 
     internal Sequence()
@@ -16,11 +15,8 @@ public sealed class Sequence : Tween
     {
     }
 
-    /// <inheritdoc />
-    public override float Duration => (float)_duration;
-
     /// <summary>Adds <paramref name="tween"/> at the current end of the timeline.</summary>
-    public Sequence Append(Tween tween) => InsertAt(_duration, tween);
+    public Sequence Append(Tween tween) => InsertAt(LoopDuration, tween);
 
     /// <summary>Adds <paramref name="tween"/> at the start time of the item added last.</summary>
     public Sequence Join(Tween tween) => InsertAt(_lastStart, tween);
@@ -37,13 +33,13 @@ public sealed class Sequence : Tween
     {
         CheckTime(seconds);
         ThrowIfLocked();
-        _lastStart = _duration;
-        _duration += seconds;
+        _lastStart = LoopDuration;
+        LoopDuration += seconds;
         return this;
     }
 
     /// <summary>Adds a callback at the current end of the timeline.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallbackAt(_duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallbackAt(LoopDuration, callback);
 
     /// <summary>Adds a callback at <paramref name="time"/> seconds into the timeline.</summary>
     public Sequence InsertCallback(float time, Action callback)
@@ -100,18 +96,18 @@ public sealed class Sequence : Tween
 
     private protected override void Apply(float easedProgress)
     {
-        double position = _duration * easedProgress;
-        Render(position < 0 ? 0 : position > _duration ? _duration : position);
+        double position = LoopDuration * easedProgress;
+        Render(position < 0 ? 0 : position > LoopDuration ? LoopDuration : position);
     }
 
-    private protected override void ApplyEnd() => Render(_duration);
+    private protected override void ApplyEnd() => Render(LoopDuration);
 
     private protected override void OnLoopChange(bool forward)
     {
         if (forward)
         {
             // Close the loop being left: every item at its end, every callback fired.
-            Render(_duration);
+            Render(LoopDuration);
         }
         OnRewind();
     }
@@ -253,9 +249,9 @@ public sealed class Sequence : Tween
         _items[at] = new SequenceItem { Start = start, End = end, Tween = tween, Callback = callback };
         _count++;
         _lastStart = start;
-        if (end > _duration)
+        if (end > LoopDuration)
         {
-            _duration = end;
+            LoopDuration = end;
         }
     }
 

@@ -26,7 +26,7 @@ public abstract class Tween
     public bool IsActive => !_killed && !_finished;
 
     /// <summary>Seconds of one loop, without the delay.</summary>
-    public abstract float Duration { get; }
+    public float Duration => (float)LoopDuration;
 
     /// <summary>Seconds played since the tween first ran, delay and earlier loops included.</summary>
     public float Elapsed => (float)_elapsed;
@@ -51,7 +51,10 @@ public abstract class Tween
     internal bool IsRelative { get; private set; }
 
     /// <summary>Delay plus every loop: the length of this tween's slot in a sequence.</summary>
-    internal double TotalDuration => _delay + ((double)Duration * _loops);
+    internal double TotalDuration => _delay + (LoopDuration * _loops);
+
+    /// <summary>A field rather than a virtual call: it is read for every tween on every frame.</summary>
+    private protected double LoopDuration { get; set; }
 
     /// <summary>Uses a built-in easing function.</summary>
     public Tween SetEase(Ease ease)
@@ -141,15 +144,16 @@ public abstract class Tween
         _elapsed = time;
         if (!Started)
         {
-            Started = true;
+            // Flagged after the read, so a throwing getter is retried next frame.
             OnFirstRun();
+            Started = true;
         }
         double local = time - _delay;
         if (local < 0)
         {
             return false;
         }
-        double duration = Duration;
+        double duration = LoopDuration;
         if (_loops > 0 && local >= (duration * _loops) - Tweens.Epsilon)
         {
             long last = _loops - 1;

@@ -8,7 +8,6 @@ internal abstract class ValueTween<T> : Tween
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly float _duration;
     private T _start;
     private T _end;
 
@@ -24,10 +23,8 @@ internal abstract class ValueTween<T> : Tween
         _getter = getter;
         _setter = setter;
         _end = end;
-        _duration = duration;
+        LoopDuration = duration;
     }
-
-    public override float Duration => _duration;
 
     protected abstract T Lerp(T start, T end, float t);
 

@@ -191,6 +191,28 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void ThrowingCallbackLeavesTheRunnerConsistent()
+    {
+        var box = new Box();
+        var a = new Box();
+        var killed = Tweens.To(box.Get, box.Set, 1f, 1f);
+        Tweens.To(a.Get, a.Set, 1f, 1f).SetEase(Ease.Linear);
+        Tweens.To(box.Get, box.Set, 1f, 0.25f).OnComplete(() => throw new InvalidOperationException("boom"));
+        var after = new Box();
+        Tweens.To(after.Get, after.Set, 1f, 1f).SetEase(Ease.Linear);
+        Tweens.Advance(0f);
+        killed.Kill(); // dropped ahead of the throw, so the list is mid-compaction when it comes
+
+        Assert.Throws<InvalidOperationException>(() => Tweens.Advance(0.25f));
+        Assert.Equal(2, Tweens.ActiveCount);
+        Tweens.Advance(0.25f);
+
+        Assert.Equal(0.5f, a.Value, 5); // stepped once per frame, not twice
+        Assert.Equal(0.25f, after.Value, 5); // not reached in the frame that threw, but kept
+        Assert.Equal(2, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void DeadLinkKillsTheTweenOnTheNextAdvance()
     {
         var box = new Box();

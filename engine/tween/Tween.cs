@@ -53,7 +53,7 @@ public abstract class Tween
     /// <summary>Delay plus every loop: the length of this tween's slot in a sequence.</summary>
     internal double TotalDuration => _delay + (LoopDuration * _loops);
 
-    /// <summary>A field rather than a virtual call: it is read for every tween on every frame.</summary>
+    /// <summary>Stored rather than virtual: it is read for every tween on every frame.</summary>
     private protected double LoopDuration { get; set; }
 
     /// <summary>Uses a built-in easing function.</summary>

@@ -1,0 +1,6 @@
+namespace Quibbleton.Engine.Tweening;
+
+/// <summary>
+/// One key of a <see cref="Curve"/>: a value at a time, with the slopes arriving and leaving.
+/// </summary>
+public readonly record struct Keyframe(float Time, float Value, float InTangent, float OutTangent);

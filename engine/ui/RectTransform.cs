@@ -13,6 +13,8 @@ public sealed class RectTransform
 
     internal RectTransform(Node node) => _node = node;
 
+    public Node Node => _node;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);

@@ -1,6 +1,8 @@
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Board;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Core;
 
@@ -25,7 +27,7 @@ public sealed class GameRoot : Behaviour
     public GameData gameData = null!;
     public LevelManger levelManger = null!;
     public Quibbleton.Effects.GameEffect? gameEffect;
-    public System.Numerics.Vector2 goldEffectToPos;
+    public Quibbleton.Engine.Ui.RectTransform? goldEffectToPos;
 
     protected override void OnCreate()
     {
@@ -40,8 +42,15 @@ public sealed class GameRoot : Behaviour
 
     protected override void OnUpdate()
     {
-        if (GameModel == Mode.Debug && Input.GetKeyDown(Key.S))
-            levelManger.SucceedLevel();
+        if (GameModel != Mode.Debug || !Input.GetKeyDown(Key.S))
+            return;
+        levelManger.SucceedLevel();
+        gameEffect?.FireWorks?.SetActive(true);
+        if (UIManager.GetPanel<GamePanel>() is { } panel)
+        {
+            panel.OnPause();
+            panel.ShowVictory();
+        }
     }
 
     public void StartGame()
@@ -65,5 +74,6 @@ public sealed class GameRoot : Behaviour
     public void Debug()
     {
         gameData.Level = 5;
+        UIManager.GetPanel<GamePanel>()?.Show();
     }
 }

@@ -1,7 +1,9 @@
 using System.Collections;
+using Quibbleton.Board;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Core;
 
@@ -21,6 +23,7 @@ public sealed class LevelManger : Behaviour
         var root = GameRoot.instance!;
         var gameData = root.gameData;
         var player = PlayerData.Instance;
+        UIManager.GetPanel<GamePanel>()?.ClearBoard();
         var level = gameData.Level;
         if (level >= 10 && DrawsLevelBreak(level, root.InterstitialAdUnits))
             LevelBreak(level);
@@ -42,7 +45,7 @@ public sealed class LevelManger : Behaviour
     public IEnumerator LevelStartWait()
     {
         yield return Wait.EndOfFrame;
-        // The game panel builds the next board here once it exists.
+        UIManager.GetPanel<GamePanel>()?.BuildBoard();
     }
 
     private static bool DrawsLevelBreak(int level, bool giftVideoWatched)

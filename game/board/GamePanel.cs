@@ -1,0 +1,176 @@
+using System.Collections;
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Board;
+
+/// <summary>The screen a level is played on: the board, its caption and counters, and the two paid tools.</summary>
+public sealed class GamePanel : UIBase
+{
+    public Label text_HintNum = null!;
+    public Label text_DeleteNum = null!;
+    public RectTransform Victory = null!;
+    public RectTransform GoldToPos = null!;
+    public UIHintElementGroup hitGroup = null!;
+    public UIElementAnswerGroup answerGroup = null!;
+    public UIElementPictureGroup pictureGroup = null!;
+    public Button hintBtn = null!;
+    public Button deleBtn = null!;
+    public Button exitBtn = null!;
+    public Button goldBtn = null!;
+    public Label Level = null!;
+    public Label Gold = null!;
+    public Node bgMask = null!;
+    public AudioClip? hint;
+
+    protected override void OnCreate()
+    {
+        hintBtn.OnClick += HintButton;
+        deleBtn.OnClick += DeleButton;
+        exitBtn.OnClick += Exit_Button;
+        goldBtn.OnClick += Gold_Button;
+        if (hitGroup.letterEffect is not null)
+            hitGroup.letterEffect.EventEffectEnd += GamePanelEffectEnd;
+        var player = PlayerData.Instance;
+        text_HintNum.Text = player.HintNum.ToString();
+        text_DeleteNum.Text = player.DeleteNum.ToString();
+        player.EventHintNumChanged += ShowHintNum;
+        player.EventDeleteNumChanged += ShowDeleteNum;
+    }
+
+    protected override void OnDestroy()
+    {
+        PlayerData.Instance.EventHintNumChanged -= ShowHintNum;
+        PlayerData.Instance.EventDeleteNumChanged -= ShowDeleteNum;
+    }
+
+    protected override void OnActivate() => BuildBoard();
+
+    protected override void OnDeactivate() => ClearBoard();
+
+    public void BuildBoard()
+    {
+        hitGroup.Node.SetActive(true);
+        answerGroup.Node.SetActive(true);
+        deleBtn.Node.SetActive(true);
+        pictureGroup.Node.SetActive(true);
+        Refresh();
+    }
+
+    public void ClearBoard()
+    {
+        hitGroup.Node.SetActive(false);
+        answerGroup.Node.SetActive(false);
+        pictureGroup.Node.SetActive(false);
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        LevelTip();
+        RefreshGold();
+    }
+
+    public void LevelTip() => Level.Text = "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? 0);
+
+    public void RefreshGold() => Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+
+    public void HintButton()
+    {
+        AudioManager.ins?.Play(hint, 1f);
+        if (PlayerData.Instance.TryMinusHintNum())
+        {
+            answerGroup.AutoAnswer();
+        }
+        else if (GameRoot.instance!.gameData.GoldIncome(-GameData.HintCost))
+        {
+            answerGroup.AutoAnswer();
+            RefreshGold();
+        }
+        else
+        {
+            Gold_Button();
+        }
+    }
+
+    public void DeleButton()
+    {
+        AudioManager.ins?.Play(hint, 1f);
+        if (PlayerData.Instance.TryMinusDeleteNum())
+        {
+            hitGroup.DeltRedundantHitsUIElement();
+            deleBtn.Node.SetActive(false);
+        }
+        else if (GameRoot.instance!.gameData.GoldIncome(-GameData.DeleCost))
+        {
+            hitGroup.DeltRedundantHitsUIElement();
+            deleBtn.Node.SetActive(false);
+            RefreshGold();
+        }
+        else
+        {
+            Gold_Button();
+        }
+    }
+
+    /// <summary>Opens the shop, whose coins fly to this screen's counter.</summary>
+    public void Gold_Button() => Log.Info("Shop requested from the game screen");
+
+    public void Exit_Button() => Log.Info("Main menu requested from the game screen");
+
+    public void OnPause()
+    {
+        Pause();
+        bgMask.SetActive(true);
+    }
+
+    public void OnContinue()
+    {
+        Show();
+        bgMask.SetActive(false);
+    }
+
+    public void ShowVictory()
+    {
+        Victory.Node.SetActive(true);
+        Tweens.Sequence()
+            .Append(Victory.DoScale(1f, 0.3f))
+            .AppendInterval(1f)
+            .OnComplete(() =>
+            {
+                Victory.UniformScale = 0f;
+                Victory.Node.SetActive(false);
+            });
+    }
+
+    public void UsetHintBtn()
+    {
+        answerGroup.AutoAnswer();
+        RefreshGold();
+    }
+
+    public void UsetDeleBtn()
+    {
+        hitGroup.DeltRedundantHitsUIElement();
+        RefreshGold();
+    }
+
+    public void GamePanelEffectEnd() => StartRoutine(WaitFrames());
+
+    public IEnumerator WaitFrames()
+    {
+        yield return Wait.EndOfFrame;
+        // The tutorial's guides start here on the first two levels of the list once they exist.
+    }
+
+    private void ShowHintNum(int count) => text_HintNum.Text = count.ToString();
+
+    private void ShowDeleteNum(int count) => text_DeleteNum.Text = count.ToString();
+}

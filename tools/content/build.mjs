@@ -1,0 +1,163 @@
+// Rebuilds the level catalogue (resources/Xml/English.xml) and the level picture cards
+// (resources/Level/Level_<ID>_<NN>.png) from levels.txt and the emoji icon set.
+// Usage: node build.mjs [--xml-only] [--levels 3,17,42]
+import { execFile } from 'node:child_process';
+import { mkdtempSync, mkdirSync, readFileSync, readdirSync, rmSync, writeFileSync } from 'node:fs';
+import { tmpdir } from 'node:os';
+import { dirname, join } from 'node:path';
+import { fileURLToPath } from 'node:url';
+import { hasIcon, iconSvg } from './icons.mjs';
+
+const here = dirname(fileURLToPath(import.meta.url));
+const resources = join(here, '..', '..', 'resources');
+// A stand-in named convert may shadow ImageMagick on PATH.
+const magick = '/usr/bin/convert';
+
+export function parseLevels(text) {
+  const levels = [];
+  for (const [index, raw] of text.split('\n').entries()) {
+    const line = raw.replace(/#.*/, '').trim();
+    if (!line) continue;
+    const [word, ...rest] = line.split(/\s+/);
+    const pictures = rest.filter((t) => !t.startsWith('!'));
+    const rivals = rest.filter((t) => t.startsWith('!')).map((t) => t.slice(1));
+    const where = `levels.txt:${index + 1}`;
+    if (!/^[A-Z]{3,8}$/.test(word)) throw new Error(`${where}: word must be 3-8 capital letters`);
+    if (pictures.length !== 4 || new Set(pictures).size !== 4) throw new Error(`${where}: need four different pictures`);
+    for (const p of pictures) if (!hasIcon(p)) throw new Error(`${where}: unknown icon ${p}`);
+    // Only a rival of the same length fits the answer slots.
+    for (const r of rivals) if (!/^[A-Z]+$/.test(r) || r.length !== word.length) throw new Error(`${where}: rival ${r} must be a word of ${word.length} letters`);
+    levels.push({ word, pictures, rivals });
+  }
+  const seen = new Set();
+  for (const { word } of levels) {
+    if (seen.has(word)) throw new Error(`duplicate word ${word}`);
+    seen.add(word);
+  }
+  if (levels[0]?.word.includes('B')) throw new Error('the tutorial word must not contain B');
+  return levels;
+}
+
+function mulberry32(seed) {
+  return () => {
+    seed = (seed + 0x6d2b79f5) | 0;
+    let t = Math.imul(seed ^ (seed >>> 15), 1 | seed);
+    t = (t + Math.imul(t ^ (t >>> 7), 61 | t)) ^ t;
+    return ((t ^ (t >>> 14)) >>> 0) / 4294967296;
+  };
+}
+
+function hash(text) {
+  let h = 2166136261;
+  for (const c of text) h = Math.imul(h ^ c.charCodeAt(0), 16777619);
+  return h >>> 0;
+}
+
+// Distractors follow rough English letter frequency so keys look like plausible words.
+const weights = { E: 11, A: 9, R: 8, I: 8, O: 7, T: 7, N: 7, S: 6, L: 6, C: 5, U: 4, D: 4, P: 3, M: 3, H: 3, G: 3, B: 2, F: 2, Y: 2, W: 2, K: 1, V: 1 };
+const pool = Object.entries(weights).flatMap(([letter, w]) => Array(w).fill(letter));
+
+const canSpell = (key, word) => {
+  const left = [...key];
+  for (const c of word) {
+    const i = left.indexOf(c);
+    if (i < 0) return false;
+    left.splice(i, 1);
+  }
+  return true;
+};
+
+export function makeKey(level, id) {
+  const random = mulberry32(hash(`${id}:${level.word}`));
+  for (;;) {
+    // The tutorial removes a B first, so its key opens with one (a distractor there).
+    const size = id === 1 ? 11 : 12;
+    const letters = [...level.word];
+    while (letters.length < size) letters.push(pool[Math.floor(random() * pool.length)]);
+    for (let i = letters.length - 1; i > 0; i--) {
+      const j = Math.floor(random() * (i + 1));
+      [letters[i], letters[j]] = [letters[j], letters[i]];
+    }
+    if (id === 1) letters.unshift('B');
+    const key = letters.join('');
+    if (key.includes(level.word)) continue;
+    if (level.rivals.some((r) => canSpell(key, r))) continue;
+    return key;
+  }
+}
+
+export function catalogueXml(levels) {
+  const rows = levels.map((l, i) => `    <Level><Key>${makeKey(l, i + 1)}</Key><Word>${l.word}</Word></Level>`);
+  return `<?xml version="1.0" encoding="utf-8"?>\n<WordData>\n  <Package-1>\n${rows.join('\n')}\n  </Package-1>\n</WordData>\n`;
+}
+
+// One pastel hue per level, spread by the golden angle so neighbours differ.
+const hue = (id) => Math.round((id * 137.508 + 20) % 360);
+
+function run(args, input) {
+  return new Promise((resolve, reject) => {
+    const child = execFile(args[0], args.slice(1), { encoding: 'buffer', maxBuffer: 64 << 20 }, (err, stdout) =>
+      err ? reject(err) : resolve(stdout));
+    if (input) child.stdin.end(input);
+  });
+}
+
+async function cardBackground(id, file) {
+  const h = hue(id);
+  await run([magick, '-size', '320x320', 'xc:none',
+    '(', '-size', '308x308', `gradient:hsl(${h},90%,96%)-hsl(${h},75%,85%)`, ')', '-geometry', '+6+6', '-composite',
+    '(', '-size', '320x320', 'xc:black', '-fill', 'white', '-draw', 'roundrectangle 6,6 313,313 44,44', ')',
+    '-alpha', 'off', '-compose', 'CopyOpacity', '-composite', '-compose', 'over',
+    '(', '-size', '320x320', 'xc:none', '-fill', 'none', '-stroke', `hsl(${h},45%,68%)`, '-strokewidth', '4',
+    '-draw', 'roundrectangle 8,8 311,311 42,42', ')', '-composite', `PNG32:${file}`]);
+}
+
+async function card(background, svg, out) {
+  const raster = await run(['rsvg-convert', '-w', '512', '-h', '512', '-a'], svg);
+  await run([magick, background,
+    '(', '-', '-trim', '+repage', '-resize', '220x220',
+    '(', '+clone', '-background', 'rgba(40,40,80,0.35)', '-shadow', '60x6+0+6', ')', '+swap',
+    '-background', 'none', '-layers', 'merge', '+repage', ')',
+    '-gravity', 'center', '-geometry', '+0-2', '-composite', '+repage',
+    '-define', 'png:exclude-chunks=date,time', `PNG32:${out}`], raster);
+}
+
+async function pictures(levels, only) {
+  const dir = join(resources, 'Level');
+  mkdirSync(dir, { recursive: true });
+  const keep = new Set(levels.flatMap((_, i) => [1, 2, 3, 4].map((n) => `Level_${i + 1}_0${n}.png`)));
+  for (const f of readdirSync(dir)) if (/^Level_.*\.png$/.test(f) && !keep.has(f)) rmSync(join(dir, f));
+
+  const work = mkdtempSync(join(tmpdir(), 'quibble-cards-'));
+  try {
+    const jobs = [];
+    for (const [i, level] of levels.entries()) {
+      const id = i + 1;
+      if (only && !only.has(id)) continue;
+      const background = join(work, `bg_${id}.png`);
+      jobs.push(async () => {
+        await cardBackground(id, background);
+        for (const [n, name] of level.pictures.entries()) await card(background, iconSvg(name), join(dir, `Level_${id}_0${n + 1}.png`));
+      });
+    }
+    const workers = Array.from({ length: 8 }, async () => { while (jobs.length) await jobs.shift()(); });
+    await Promise.all(workers);
+  } finally {
+    rmSync(work, { recursive: true, force: true });
+  }
+}
+
+const isMain = process.argv[1] && fileURLToPath(import.meta.url) === process.argv[1];
+if (isMain) {
+  const args = process.argv.slice(2);
+  const levels = parseLevels(readFileSync(join(here, 'levels.txt'), 'utf8'));
+  mkdirSync(join(resources, 'Xml'), { recursive: true });
+  writeFileSync(join(resources, 'Xml', 'English.xml'), catalogueXml(levels));
+  console.log(`catalogue: ${levels.length} levels`);
+  if (!args.includes('--xml-only')) {
+    const at = args.indexOf('--levels');
+    const only = at >= 0 ? new Set(args[at + 1].split(',').map(Number)) : null;
+    await pictures(levels, only);
+    console.log(`pictures: ${only ? only.size : levels.length} levels`);
+  }
+}

@@ -1,0 +1,36 @@
+import assert from 'node:assert/strict';
+import { readFileSync } from 'node:fs';
+import { test } from 'node:test';
+import { catalogueXml, makeKey, parseLevels } from './build.mjs';
+
+const levels = parseLevels(readFileSync(new URL('levels.txt', import.meta.url), 'utf8'));
+const count = (text, c) => text.split(c).length - 1;
+const canSpell = (key, word) => [...word].every((c) => count(key, c) >= count(word, c));
+
+test('the committed catalogue is what levels.txt builds', () => {
+  const committed = readFileSync(new URL('../../resources/Xml/English.xml', import.meta.url), 'utf8');
+  assert.equal(catalogueXml(levels), committed, 'run `node build.mjs` after editing levels.txt');
+});
+
+test('keys hold the word shuffled among distractors and block rival answers', () => {
+  for (const [i, level] of levels.entries()) {
+    const key = makeKey(level, i + 1);
+    assert.match(key, /^[A-Z]{12}$/);
+    assert.ok(canSpell(key, level.word), `${key} lacks letters of ${level.word}`);
+    assert.ok(!key.includes(level.word), `${level.word} spelled out in ${key}`);
+    for (const rival of level.rivals) assert.ok(!canSpell(key, rival), `${key} spells ${rival}`);
+  }
+  assert.ok(makeKey(levels[0], 1).startsWith('B'));
+});
+
+test('the level list rejects broken entries', () => {
+  const bad = {
+    'DOG dog dog-face poodle\n': /four different pictures/,
+    'DOG dog dog-face poodle no-such-icon\n': /unknown icon/,
+    'CAT cat-face cat black-cat yarn\nCAT cat-face cat black-cat yarn\n': /duplicate/,
+    'BUS bus oncoming-bus bus-stop minibus\n': /tutorial/,
+    'CAT cat-face cat black-cat yarn !KITTEN\n': /rival/,
+    'Cat cat-face cat black-cat yarn\n': /capital letters/,
+  };
+  for (const [text, error] of Object.entries(bad)) assert.throws(() => parseLevels(text), error, text);
+});

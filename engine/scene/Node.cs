@@ -71,9 +71,12 @@ public sealed class Node : ITweenLink
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this)
                 throw new InvalidOperationException("A node cannot become its own descendant.");
-        Parent?._children.Remove(this);
+        var old = Parent;
+        old?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        old?.GetComponent<Ui.ILayoutGroup>()?.Arrange();
+        parent?.GetComponent<Ui.ILayoutGroup>()?.Arrange();
         RefreshActivity();
     }
 
@@ -93,8 +96,10 @@ public sealed class Node : ITweenLink
         if (ActiveInHierarchy)
             Deactivate(this);
         MarkDestroyed(this);
-        Parent?._children.Remove(this);
+        var old = Parent;
+        old?._children.Remove(this);
         Parent = null;
+        old?.GetComponent<Ui.ILayoutGroup>()?.Arrange();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -21,11 +21,14 @@ public sealed class Image : Graphic
     /// <summary>Fits the sprite inside the rect without distorting it.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Sizes the rect to the sprite's pixel size.</summary>
+    /// <summary>Sprite pixels per canvas unit, for <see cref="SetNativeSize"/>: large art can be drawn small and stay crisp.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>Sizes the rect to the sprite's size at <see cref="PixelsPerUnit"/>.</summary>
     public void SetNativeSize()
     {
         if (Sprite is not null)
-            Rect.Size = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
+            Rect.Size = new System.Numerics.Vector2(Sprite.Width, Sprite.Height) / PixelsPerUnit;
     }
 
     internal override bool Describe(ref DrawCommand command)

@@ -1,4 +1,6 @@
+using Quibbleton.Board;
 using Quibbleton.Engine.Assets;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Layouts;
 
@@ -6,5 +8,13 @@ namespace Quibbleton.Layouts;
 public static class LayoutTable
 {
     public static LayoutRegistry Create() => new LayoutRegistry()
-        .Add(MainScene.Name, MainScene.Build);
+        .Add(MainScene.Name, MainScene.Build)
+        .Add<GamePanel>(GamePanelLayout.Path, GamePanelLayout.Build)
+        .Add<Cutscene>(CutsceneLayout.Path, CutsceneLayout.Build)
+        .Add(HintItemLayout.Path, HintItemLayout.Build)
+        .Add(AnswerItemLayout.Path, AnswerItemLayout.Build)
+        .Add(PictureItemLayout.Path, PictureItemLayout.Build)
+        .Add(WordItemLayout.Path, WordItemLayout.Build)
+        .Add(GoldLayout.Path, GoldLayout.Build)
+        .Add(GoldHaloLayout.Path, GoldHaloLayout.Build);
 }

@@ -1,0 +1,76 @@
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+
+namespace Quibbleton.Board;
+
+/// <summary>The solved word, spelled in letter images that pop up one after another.</summary>
+public sealed class UIElementWordGroup : Behaviour
+{
+    public List<UIElementWordItem> uIElements = [];
+    public List<Scal> scals = [];
+    public Sequence? sequence;
+
+    protected override void OnActivate()
+    {
+        CreatorUIElements();
+        GetUIElements();
+        scals = [];
+    }
+
+    protected override void OnDeactivate() => DestroyUIElements();
+
+    public void CreatorUIElements()
+    {
+        var layout = Resources.LoadLayout(LoadPath.LoadWordItem);
+        var count = PlayerData.Instance.CurrentLevelData?.Count ?? 0;
+        for (var i = 0; i < count && layout is not null; i++)
+            layout.Instantiate(Node);
+    }
+
+    public void GetUIElements()
+    {
+        foreach (var child in Node.Children)
+        {
+            if (child.GetComponent<UIElementWordItem>() is not { } item)
+                continue;
+            if (child.GetComponentInChildren<Scal>(includeInactive: true) is { } scal)
+                scals.Add(scal);
+            uIElements.Add(item);
+        }
+        Load();
+        PlayEffect();
+    }
+
+    public void Load()
+    {
+        var level = PlayerData.Instance.CurrentLevelData;
+        if (level?.LevelType != LevelData.LevelMode.Normal)
+            return;
+        for (var i = 0; i < uIElements.Count && i < level.Word.Length; i++)
+            uIElements[i].LoadResImage(LoadLetterPath() + level.Word[i]);
+    }
+
+    public string LoadLetterPath() => PlayerData.Instance.SystemLanguage switch
+    {
+        Language.Default_English or Language.English => "Letter/English/",
+        _ => "",
+    };
+
+    public void PlayEffect()
+    {
+        AudioManager.ins?.Play(AudioManager.ins.commonfireworksClip, 1f);
+        sequence = Tweens.Sequence();
+        foreach (var scal in scals)
+            scal.Append(sequence, Ease.Linear);
+    }
+
+    public void DestroyUIElements()
+    {
+        foreach (var item in uIElements)
+            item.Node.Destroy();
+        uIElements.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The leaf sweep: twelve big leaves rest above the screen and fall to cover it in a 3 by 4 grid.</summary>
+internal static class CutsceneLayout
+{
+    public const string Path = "UI/UIPanel/Cutscene";
+
+    public static Node Build()
+    {
+        var root = new Node("Cutscene");
+        root.Rect.Stretch();
+        var backdrop = Kit.Stretched(root, "bg");
+        Kit.Picture(backdrop, Kit.Sprite("mask"), color: Kit.Ink.WithAlpha(0.35f));
+        backdrop.SetActive(false);
+
+        var leaves = new List<Move>();
+        var index = 0;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 3; column++, index++)
+            {
+                var cover = new Vector2((column - 1) * 250f + (row % 2 == 0 ? -20 : 20), (1.5f - row) * 330f);
+                var target = Kit.Child(root, $"cover{index}", cover, Vector2.One);
+                var leafNode = Kit.Child(root, $"leaf{index}", cover + new Vector2((column - 1) * 90f, 1500f + row * 160f), new(600, 600));
+                leafNode.Rect.Rotation = (index * 47 % 90) - 45;
+                Kit.Picture(leafNode, Kit.Icon($"leaf_{index % 3 + 1}")).PreserveAspect = true;
+                leaves.Add(leafNode.Add(new Move { Direct = Move.MoveDirection.Idle, TargetPos = target.Rect }));
+            }
+        }
+
+        root.Add(new Cutscene
+        {
+            bg = backdrop,
+            leaf = [.. leaves],
+            time = 0.55f,
+            curve01 = new Curve(new Keyframe(0, 0, 0, 2.2f), new Keyframe(1, 1, 0.2f, 0)),
+            curve02 = new Curve(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2.4f, 0)),
+        });
+        return root;
+    }
+}

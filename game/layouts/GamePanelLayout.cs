@@ -1,0 +1,143 @@
+using System.Numerics;
+using Quibbleton.Board;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>
+/// The game screen on the 720 by 1280 canvas: top bar, the four pictures in two rows, the answer row, two rows
+/// of six tiles, the two tools, the victory banner, the pause mask and the enlarged picture view.
+/// </summary>
+internal static class GamePanelLayout
+{
+    public const string Path = "UI/UIPanel/GamePanel";
+
+    public static Node Build()
+    {
+        var root = new Node("GamePanel");
+        root.Rect.Stretch();
+        root.SetActive(false);
+
+        var (exit, level, gold, coinIcon) = TopBar(root);
+
+        var pictures = Kit.Stretched(root, "Pictures");
+        Row(pictures, "PictureLists", 376, 18);
+        Row(pictures, "PictureLists", 66, 18);
+        var pictureGroup = pictures.Add(new UIElementPictureGroup());
+        pictures.SetActive(false);
+
+        var answers = Kit.Child(root, "AnswerRow", new(0, -150), new(700, 90));
+        answers.Add(new HorizontalLayout { Spacing = 8 });
+        var answerGroup = answers.Add(new UIElementAnswerGroup
+        {
+            succeedMark = Kit.Sprite("slot_hint"),
+            failureMark = Kit.Sprite("slot_wrong"),
+            succeed = Kit.Sound("success"),
+            fail = Kit.Sound("fail"),
+        });
+        answers.SetActive(false);
+
+        var pool = Kit.Stretched(root, "Pool");
+        Row(pool, "HintList", -278, 12);
+        Row(pool, "HintList", -394, 12);
+        var flyFrom = Kit.Child(pool, "LetterSource", new(0, -720), Vector2.One);
+        var letterEffect = pool.Add(new LetterEffect { tarPos = flyFrom.Rect, curve = Kit.Overshoot, time = 0.4f });
+        var hitGroup = pool.Add(new UIHintElementGroup { letterEffect = letterEffect });
+        pool.SetActive(false);
+
+        var hint = Kit.PillButton(root, "Hint", "blue", new(-150, -548), new(220, 100), "hint");
+        var delete = Kit.PillButton(root, "Delete", "purple", new(150, -548), new(220, 100), "delete");
+        var hintCount = Kit.Badge(hint.Node);
+        var deleteCount = Kit.Badge(delete.Node);
+        Price(hint.Node, "15");
+        Price(delete.Node, "30");
+
+        var victory = Kit.Child(root, "Victory", new(0, 60), new(600, 200));
+        Kit.Picture(victory, Kit.Sprite("banner"));
+        Kit.Text(Kit.Child(victory, "text", new(0, 14), new(420, 90)), "BRILLIANT!", 60, Kit.Cream, outline: 4);
+        victory.Rect.UniformScale = 0f;
+        victory.SetActive(false);
+
+        var mask = Kit.Stretched(root, "bgMask");
+        Kit.Picture(mask, Kit.Sprite("mask"), raycast: true, color: Color.Clear);
+        mask.SetActive(false);
+
+        pictureGroup.uIElementPicture = Magnifier(root);
+
+        root.Add(new GamePanel
+        {
+            text_HintNum = hintCount,
+            text_DeleteNum = deleteCount,
+            Victory = victory.Rect,
+            GoldToPos = coinIcon.Rect,
+            hitGroup = hitGroup,
+            answerGroup = answerGroup,
+            pictureGroup = pictureGroup,
+            hintBtn = hint,
+            deleBtn = delete,
+            exitBtn = exit,
+            goldBtn = gold,
+            Level = level,
+            Gold = gold.Node.Find("amount")!.GetComponent<Label>()!,
+            bgMask = mask,
+            hint = Kit.Sound("tool"),
+        });
+        return root;
+    }
+
+    private static (Button Exit, Label Level, Button Gold, Node CoinIcon) TopBar(Node root)
+    {
+        var bar = root.AddChild("TopBar");
+        bar.Rect.Place(new(0.5f, 1), new(0, -14), new(696, 100));
+        Kit.Picture(bar, Kit.Sprite("topbar"), raycast: true, sliced: true);
+
+        var exitNode = Kit.Child(bar, "Exit", new(-290, 0), new(84, 84));
+        Kit.Picture(exitNode, Kit.Icon("back"), raycast: true);
+        var exit = exitNode.Add(new Button());
+        exitNode.Add(new ClickScale { time = 0.12f, to = 0.88f });
+
+        var level = Kit.Text(Kit.Child(bar, "Level", new(-40, 2), new(300, 80)), "LEVEL", 46, Kit.Cream, outline: 3);
+
+        var goldNode = Kit.Child(bar, "Gold", new(222, 0), new(210, 72));
+        Kit.Picture(goldNode, Kit.Sprite("mask"), raycast: true, color: Color.Black.WithAlpha(0.25f));
+        var gold = goldNode.Add(new Button());
+        goldNode.Add(new ClickScale { time = 0.12f, to = 0.92f });
+        var coin = Kit.Child(goldNode, "coin", new(-72, 0), new(62, 62));
+        Kit.Picture(coin, Kit.Icon("coin"));
+        Kit.Text(Kit.Child(goldNode, "amount", new(24, 2), new(130, 60)), "0", 40, Kit.Gold, TextAlign.Right, outline: 3);
+        return (exit, level, gold, coin);
+    }
+
+    private static void Row(Node parent, string name, float y, float spacing)
+    {
+        var row = Kit.Child(parent, name, new(0, y), new(700, 10));
+        row.Add(new HorizontalLayout { Spacing = spacing });
+    }
+
+    private static void Price(Node button, string coins)
+    {
+        var tag = Kit.Child(button, "price", new(36, -30), new(100, 36));
+        Kit.Picture(Kit.Child(tag, "coin", new(-28, 0), new(30, 30)), Kit.Icon("coin"));
+        Kit.Text(Kit.Child(tag, "amount", new(12, 1), new(60, 34)), coins, 28, Kit.Cream, TextAlign.Left, outline: 2);
+    }
+
+    /// <summary>The enlarged view; returns its overlay, which is shown while a picture is enlarged.</summary>
+    private static Node Magnifier(Node root)
+    {
+        var magnify = Kit.Stretched(root, "Magnify");
+        var view = Kit.Stretched(magnify, "view");
+        Kit.Picture(view, Kit.Sprite("mask"), raycast: true, color: Color.Black.WithAlpha(0.72f));
+        var button = view.Add(new Button { Tints = false });
+        var frame = Kit.Child(view, "frame", new(0, 60), new(660, 660));
+        var picture = Kit.Picture(Kit.Child(frame, "picture", Vector2.Zero, new(622, 622)), null);
+        Kit.Picture(Kit.Stretched(frame, "border"), Kit.Sprite("picture_frame"));
+        frame.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.25f, ease = Ease.OutBack });
+        var webp = view.Add(new WebpGUI { image = picture });
+        view.SetActive(false);
+        magnify.Add(new UIElementPicture { magnifyingImag = webp, magnifyingBtn = button, Child = view });
+        return view;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Quibbleton.Board;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>One letter tile: the tile face flies in as "content"; the letter picture on it is the tap area.</summary>
+internal static class HintItemLayout
+{
+    public const string Path = "UI/UIElements/HintItem";
+    public static readonly Vector2 Size = new(104, 104);
+
+    public static Node Build()
+    {
+        var tile = new Node("HintItem");
+        tile.Rect.Size = Size;
+        var button = tile.Add(new Button { Tints = false });
+
+        var flying = Kit.Stretched(tile, "content");
+        flying.Add(new Move { Direct = Move.MoveDirection.Any });
+        var face = Kit.Stretched(flying, "bg2");
+        Kit.Picture(face, Kit.Sprite("tile"));
+        var letter = Kit.Child(face, "content", new(0, 5), new(70, 70));
+        Kit.Picture(letter, null, raycast: true, color: Color.White).PixelsPerUnit = Kit.LetterPixelsPerUnit;
+
+        tile.Add(new UIHintElementItem { button = button, btn = Kit.Sound("tile_tap") });
+        return tile;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The look shared by every template: palette, font, sprites, and builders of common widgets.</summary>
+internal static class Kit
+{
+    public static readonly Color Ink = Color.FromHex("#2E2459");
+    public static readonly Color Cream = Color.FromHex("#FFF8EC");
+    public static readonly Color Gold = Color.FromHex("#FFD447");
+    public static readonly Color Shadow = Color.FromHex("#1B1340AA");
+    public static readonly Vector4 ButtonBorder = new(32, 32, 32, 32);
+
+    /// <summary>Letter art is 256 px; at 3.6 px a unit a letter is about 47 units tall.</summary>
+    public const float LetterPixelsPerUnit = 3.6f;
+
+    public static Font? Font => Resources.LoadFont("Fonts/Fredoka-Bold");
+
+    public static Sprite? Sprite(string name) => Resources.LoadSprite("UI/Sprites/" + name);
+
+    public static Sprite? Icon(string name) => Resources.LoadSprite("UI/Icons/" + name);
+
+    public static AudioClip? Sound(string name) => Resources.LoadClip("Audio/" + name);
+
+    /// <summary>Ease-out with a small overshoot, as drawn for pops and flights.</summary>
+    public static Curve Overshoot => new(new Keyframe(0, 0, 0, 2.6f), new Keyframe(0.7f, 1.08f, 0, 0), new Keyframe(1, 1, 0, 0));
+
+    public static Node Child(Node parent, string name, Vector2 position, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.Rect.Center(position, size);
+        return node;
+    }
+
+    public static Node Stretched(Node parent, string name)
+    {
+        var node = parent.AddChild(name);
+        node.Rect.Stretch();
+        return node;
+    }
+
+    public static Image Picture(Node node, Sprite? sprite, bool raycast = false, Color? color = null, bool sliced = false) =>
+        node.Add(new Image
+        {
+            Sprite = sprite,
+            RaycastTarget = raycast,
+            Color = color ?? Color.White,
+            SliceBorder = sliced ? ButtonBorder : Vector4.Zero,
+        });
+
+    public static Label Text(Node node, string text, float size, Color? color = null, TextAlign align = TextAlign.Center, float outline = 0) =>
+        node.Add(new Label
+        {
+            Text = text,
+            Font = Font,
+            FontSize = size,
+            Color = color ?? Color.White,
+            Align = align,
+            OutlineColor = Shadow,
+            OutlineWidth = outline,
+        });
+
+    /// <summary>A pill button of the given colour with press feedback, and optionally an icon.</summary>
+    public static Button PillButton(Node parent, string name, string colour, Vector2 position, Vector2 size, string? icon = null, float iconSize = 72)
+    {
+        var node = Child(parent, name, position, size);
+        Picture(node, Sprite("button_" + colour), raycast: true, sliced: true);
+        var button = node.Add(new Button());
+        node.Add(new ClickScale { time = 0.12f, to = 0.92f });
+        if (icon is not null)
+            Picture(Child(node, "icon", new(0, 4), new(iconSize, iconSize)), Icon(icon)).PreserveAspect = true;
+        return button;
+    }
+
+    /// <summary>A red count badge at the top right of a button.</summary>
+    public static Label Badge(Node button)
+    {
+        var badge = button.AddChild("badge");
+        badge.Rect.Place(new(1, 1), new(10, 10), new(48, 48));
+        Picture(badge, Sprite("badge"));
+        return Text(Stretched(badge, "count"), "0", 26);
+    }
+}

@@ -6,7 +6,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE]";
+        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N]";
 
     public GameRoot.Mode? Mode { get; init; }
 
@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public long? Frames { get; init; }
 
     public string? Screenshot { get; init; }
+
+    public int? Autoplay { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -70,6 +72,11 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } file)
                         return Fail("--screenshot takes a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--autoplay":
+                    if (!int.TryParse(Value(), out var levels) || levels <= 0)
+                        return Fail("--autoplay takes a positive number of levels", out error);
+                    options = options with { Autoplay = levels };
                     break;
                 default:
                     return Fail($"unknown option {name}", out error);

@@ -13,7 +13,8 @@ if (options is null)
     return 2;
 }
 
-GameRoot.ModeOverride = options.Mode;
+// Until the main menu exists the built-in player starts on the game screen.
+GameRoot.ModeOverride = options.Mode ?? (options.Autoplay is null ? null : GameRoot.Mode.Debug);
 IPlatform platform = options.Headless ? new HeadlessPlatform() : CreateWindow();
 GameLauncher.Start(platform, new EngineOptions
 {
@@ -21,10 +22,13 @@ GameLauncher.Start(platform, new EngineOptions
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });
+var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
 Application.Run(options.Frames ?? long.MaxValue);
+if (player is not null)
+    Console.WriteLine(player.Summary);
 if (options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot))
     Log.Error($"Screenshot not saved: {screenshot}");
 Application.Shutdown();
-return 0;
+return player?.Stuck == true ? 1 : 0;
 
 static IPlatform CreateWindow() => new HeadlessPlatform();

@@ -67,7 +67,7 @@ internal static class GamePanelLayout
 
         pictureGroup.uIElementPicture = Magnifier(root);
 
-        root.Add(new GamePanel
+        var panel = root.Add(new GamePanel
         {
             text_HintNum = hintCount,
             text_DeleteNum = deleteCount,
@@ -85,6 +85,7 @@ internal static class GamePanelLayout
             bgMask = mask,
             hint = Kit.Sound("tool"),
         });
+        root.Add(new KeyboardPlay { panel = panel });
         return root;
     }
 

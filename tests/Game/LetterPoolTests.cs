@@ -1,0 +1,75 @@
+namespace Quibbleton.Tests.Game;
+
+public sealed class LetterPoolTests
+{
+    [Fact]
+    public void Twelve_tiles_in_two_rows_are_dealt_the_key_in_a_random_arrangement()
+    {
+        var arrangements = new HashSet<string>();
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            using var board = new BoardSession("ABCDEFGHIJKL", "ABC", seed: seed);
+            Assert.Equal(Enumerable.Range(0, 12), board.Tiles.Select(t => t.indexPosition));
+            Assert.Equal(2, board.Panel.hitGroup.Node.Children.Count(r => r.Name == "HintList" && r.Children.Count == 6));
+            var dealt = string.Concat(board.Tiles.Select(t => t.letter));
+            Assert.Equal("ABCDEFGHIJKL", string.Concat(dealt.Order()));
+            arrangements.Add(dealt);
+        }
+        Assert.Equal(3, arrangements.Count);
+    }
+
+    [Fact]
+    public void On_the_first_level_the_first_tile_holds_the_key_s_first_letter()
+    {
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            using var board = new BoardSession("BCTAQWERTYUI", "CAT", id: 1, seed: seed);
+            Assert.Equal("B", board.Tiles[0].letter);
+        }
+    }
+
+    [Theory]
+    [InlineData("ABCDEFGHIJ", 10)]
+    [InlineData("ABCDEFGHIJKLMN", 12)]
+    public void Short_keys_leave_empty_tiles_and_long_keys_leave_letters_undealt(string key, int dealt)
+    {
+        using var board = new BoardSession(key, "ABC");
+        Assert.Equal(dealt, board.Tiles.Count(t => t.letter.Length == 1));
+        Assert.All(board.Tiles.Where(t => t.letter.Length == 0), t => Assert.Null(t.content.Sprite));
+        Assert.Equal(dealt, board.Tiles.Select(t => t.letter).Where(l => l.Length == 1).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_special_level_deals_nothing_and_shows_no_pictures()
+    {
+        using var board = new BoardSession("ABCDEFGHIJKL", "ABC", package: "Package-2");
+        Assert.All(board.Tiles, t => Assert.Equal("", t.letter));
+        Assert.All(board.Panel.pictureGroup.uIElements, p => Assert.Equal("", p.webpGUI.tempPath));
+    }
+
+    [Theory]
+    [InlineData("CATXYZQWERTU", "CAT", "", "CAT")]
+    [InlineData("LEVELXYZQWRT", "LEVEL", "hint", "EVEL")]
+    [InlineData("BOOKXYZQWERT", "BOOK", "", "BOOK")]
+    public void Delete_keeps_the_first_tile_for_each_letter_still_needed(string key, string word, string before, string kept)
+    {
+        using var board = new BoardSession(key, word, prefs: new Dictionary<string, int> { ["str_HintNum"] = 1, ["str_DeleteNum"] = 1 });
+        if (before == "hint")
+            board.Tap(board.Panel.hintBtn);
+        board.Tap(board.Panel.deleBtn);
+        Assert.Equal(string.Concat(kept.Order()), string.Concat(board.VisibleTiles.Order()));
+        var firstMatches = board.Tiles.Where(t => !t.invalide).GroupBy(t => t.letter)
+            .SelectMany(g => g.Take(kept.Count(c => c.ToString() == g.Key))).Select(t => t.indexPosition).Order();
+        Assert.Equal(firstMatches, board.Tiles.Where(t => t.Rect.LocalScale.X > 0).Select(t => t.indexPosition));
+    }
+
+    [Fact]
+    public void A_removed_tile_whose_letter_comes_back_stays_hidden()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: new Dictionary<string, int> { ["str_DeleteNum"] = 1 });
+        board.Type("X");
+        board.Tap(board.Panel.deleBtn);
+        board.TapSlot(0);
+        Assert.Equal("ACT", string.Concat(board.VisibleTiles.Order()));
+    }
+}

@@ -37,7 +37,8 @@ public sealed class LevelManger : Behaviour
         {
             player.LevelIndex++;
         }
-        if (player.LevelIndex >= 100)
+        // A catalogue shorter than a hundred levels wraps at its own end rather than run out of levels.
+        if (player.LevelIndex >= 100 || player.LevelIndex >= player.LevelsData.Count)
             player.LevelIndex = 0;
         StartRoutine(LevelStartWait());
     }

@@ -1,0 +1,128 @@
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Tests.Game;
+
+public sealed class GameScreenTests
+{
+    private static Dictionary<string, int> Owned(int hints = 0, int deletes = 0, int gold = 0) =>
+        new() { ["str_HintNum"] = hints, ["str_DeleteNum"] = deletes, ["GOLD"] = gold };
+
+    [Theory]
+    [InlineData(2, 0, 1, 0, "0", false)]
+    [InlineData(0, 20, 0, 5, "5", false)]
+    [InlineData(0, 10, 0, 10, "10", true)]
+    public void Hint_is_paid_by_its_counter_then_by_coins_else_the_shop_opens(int hints, int gold, int hintsLeft, int goldLeft, string label, bool shop)
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: Owned(hints, gold: gold));
+        board.Tap(board.Panel.hintBtn);
+
+        Assert.Equal((hintsLeft, goldLeft), (PlayerData.Instance.HintNum, GameRoot.instance!.gameData.Gold));
+        Assert.Equal(hintsLeft.ToString(), board.Panel.text_HintNum.Text);
+        Assert.Equal(label, board.Panel.Gold.Text);
+        Assert.Equal(shop ? "___" : "C__", board.Row);
+        Assert.Equal(shop, board.Harness.LogLines.Contains("info: Shop requested from the game screen"));
+        Assert.Equal("Audio/tool", board.Sounds.Last(s => s != "Audio/success"));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, false)]
+    [InlineData(0, 30, 0, false)]
+    [InlineData(0, 29, 29, true)]
+    public void Delete_is_paid_the_same_way_and_its_button_waits_for_the_next_board(int deletes, int gold, int goldLeft, bool shop)
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: Owned(deletes: deletes, gold: gold));
+        board.Tap(board.Panel.deleBtn);
+
+        Assert.Equal(goldLeft, GameRoot.instance!.gameData.Gold);
+        Assert.Equal(shop, board.Panel.deleBtn.Node.ActiveSelf);
+        Assert.Equal(shop ? 12 : 3, board.VisibleTiles.Length);
+
+        board.Panel.ClearBoard();
+        board.Panel.BuildBoard();
+        Assert.True(board.Panel.deleBtn.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_caption_names_the_level_and_the_counters_follow_their_events()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", id: 7, prefs: Owned(gold: 42));
+        Assert.Equal("LEVEL7", board.Panel.Level.Text);
+        Assert.Equal("42", board.Panel.Gold.Text);
+        PlayerData.Instance.DeleteNum = 3;
+        Assert.Equal("3", board.Panel.text_DeleteNum.Text);
+    }
+
+    [Fact]
+    public void Keys_play_the_first_matching_tile_and_backspace_takes_back_the_last_letter()
+    {
+        using var board = new BoardSession("CATAXYZQWERT", "CAT", prefs: Owned(hints: 1));
+        board.Tap(board.Panel.hintBtn);
+        board.Key(Key.X);
+        board.Key(Key.Q);
+        Assert.Equal("CXQ", board.Row);
+        board.Key(Key.A);
+        Assert.Equal("CXQ", board.Row);
+
+        board.Key(Key.Backspace);
+        board.Key(Key.Backspace);
+        board.Key(Key.Backspace);
+        Assert.Equal("C__", board.Row);
+        board.Key(Key.A);
+        board.Key(Key.T);
+        Assert.True(board.Panel.bgMask.ActiveInHierarchy);
+        board.Key(Key.Backspace);
+        Assert.Equal("CAT", board.Row);
+    }
+
+    [Fact]
+    public void Pictures_are_named_after_the_level_and_open_enlarged_until_tapped()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", id: 3);
+        Assert.Equal(["Level/Level_3_01", "Level/Level_3_02", "Level/Level_3_03", "Level/Level_3_04"],
+            board.Panel.pictureGroup.uIElements.Select(p => p.webpGUI.tempPath));
+
+        var view = board.Panel.pictureGroup.uIElementPicture!;
+        board.Harness.Tap(board.Panel.pictureGroup.uIElements[1].Node);
+        Assert.True(view.ActiveInHierarchy);
+        Assert.Equal("Level/Level_3_02", view.GetComponent<WebpGUI>()!.tempPath);
+        board.Harness.Tap(view);
+        Assert.False(view.ActiveInHierarchy);
+
+        board.Harness.Tap(board.Panel.pictureGroup.uIElements[0].Node);
+        board.Panel.ClearBoard();
+        Assert.False(view.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_next_level_rebuilds_the_board_and_lifts_the_mask()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT");
+        board.Type("CAT");
+        GameRoot.instance!.levelManger.NextLevel();
+        Assert.Empty(board.Tiles);
+        board.Harness.Frames(1);
+        Assert.Equal(12, board.Tiles.Count);
+        Assert.False(board.Panel.bgMask.ActiveInHierarchy);
+        Assert.Equal("LEVEL1", board.Panel.Level.Text);
+    }
+
+    [Fact]
+    public void Panels_are_found_reused_and_recreated_after_destroy()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT");
+        var canvas = UIManager.ins!.Canvas;
+        Assert.Same(board.Panel, UIManager.GetPanel<GamePanel>());
+        board.Panel.Hide();
+        Assert.Same(board.Panel, UIManager.GetPanel<GamePanel>());
+
+        var cutscene = UIManager.GetPanel<Cutscene>()!;
+        Assert.Same(canvas.Children[^1], cutscene.Node);
+        cutscene.Destory();
+        var fresh = UIManager.GetPanel<Cutscene>()!;
+        Assert.NotSame(cutscene, fresh);
+        Assert.Single(canvas.Children, c => c.GetComponent<Cutscene>() is not null);
+    }
+}

@@ -62,6 +62,9 @@ public sealed class Routine
             var top = _stack.Peek();
             if (!top.MoveNext())
             {
+                // A step that stopped its own routine (say, by destroying its node) has cleared the stack.
+                if (IsDone)
+                    break;
                 _stack.Pop();
                 continue;
             }

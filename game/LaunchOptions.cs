@@ -6,7 +6,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N]";
+        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--bench]";
 
     public GameRoot.Mode? Mode { get; init; }
 
@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public int? Autoplay { get; init; }
+
+    public bool Bench { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -72,6 +74,9 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } file)
                         return Fail("--screenshot takes a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--bench":
+                    options = options with { Bench = true };
                     break;
                 case "--autoplay":
                     if (!int.TryParse(Value(), out var levels) || levels <= 0)

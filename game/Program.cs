@@ -14,6 +14,17 @@ if (options is null)
 }
 
 // Until the main menu exists the built-in player starts on the game screen.
+if (options.Bench)
+{
+    var folder = Path.Combine(Path.GetTempPath(), "quibbleton-bench-" + Environment.ProcessId);
+    BenchScenario.Start(folder);
+    BenchScenario.Report(600);
+    BenchScenario.Report(options.Frames is { } count ? (int)count : 3000);
+    Application.Shutdown();
+    Directory.Delete(folder, recursive: true);
+    return 0;
+}
+
 GameRoot.ModeOverride = options.Mode ?? (options.Autoplay is null ? null : GameRoot.Mode.Debug);
 IPlatform platform = options.Headless ? new HeadlessPlatform() : CreateWindow();
 GameLauncher.Start(platform, new EngineOptions

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 
@@ -202,32 +203,44 @@ public sealed class Node : ITweenLink
     internal static void Activate(Node node)
     {
         node.ActiveInHierarchy = true;
-        foreach (var component in node._components.ToArray())
-        {
-            if (!node.ActiveInHierarchy)
-                return;
-            if (component is Behaviour behaviour && component.Node == node)
+        var components = Snapshot(node._components, out var componentCount);
+        for (var i = 0; i < componentCount && node.ActiveInHierarchy; i++)
+            if (components[i] is Behaviour behaviour && behaviour.Node == node)
                 behaviour.RunActivation();
-        }
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
         // Children added by a hook above were activated as they were attached.
-        foreach (var child in node._children.ToArray())
+        var children = Snapshot(node._children, out var childCount);
+        for (var i = 0; i < childCount && node.ActiveInHierarchy; i++)
         {
-            if (!node.ActiveInHierarchy)
-                return;
+            var child = children[i];
             if (child.Parent == node && child._activeSelf && !child.ActiveInHierarchy)
                 Activate(child);
         }
+        ArrayPool<Node>.Shared.Return(children, clearArray: true);
     }
 
     private static void Deactivate(Node node)
     {
         node.ActiveInHierarchy = false;
-        foreach (var component in node._components.ToArray())
-            if (component is Behaviour behaviour)
+        var components = Snapshot(node._components, out var componentCount);
+        for (var i = 0; i < componentCount; i++)
+            if (components[i] is Behaviour behaviour)
                 behaviour.RunDeactivation();
-        foreach (var child in node._children.ToArray())
-            if (child.ActiveInHierarchy)
-                Deactivate(child);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Snapshot(node._children, out var childCount);
+        for (var i = 0; i < childCount; i++)
+            if (children[i].ActiveInHierarchy)
+                Deactivate(children[i]);
+        ArrayPool<Node>.Shared.Return(children, clearArray: true);
+    }
+
+    /// <summary>A pooled copy to iterate while hooks change the list; return it to the shared pool.</summary>
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        list.CopyTo(copy);
+        return copy;
     }
 
     private static void MarkDestroyed(Node node)

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Engine;
+using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Layouts;
+using Quibbleton.Screens;
+
+namespace Quibbleton;
+
+/// <summary>
+/// The busiest screen, headless, for measuring the game's own work per frame: a full board with the
+/// fireworks running and a coin flight now and then.
+/// </summary>
+public static class BenchScenario
+{
+    public static void Start(string dataFolder)
+    {
+        GameRoot.ModeOverride = GameRoot.Mode.Debug;
+        GameLauncher.Start(new HeadlessPlatform(), new EngineOptions
+        {
+            DataFolder = dataFolder,
+            Layouts = LayoutTable.Create(),
+            Seed = 1,
+            EchoLogToConsole = false,
+        });
+        for (var i = 0; i < 180; i++)
+            Application.Step();
+        GameRoot.instance!.gameEffect!.FireWorks!.SetActive(true);
+        UIManager.GetPanel<GamePanel>()!.ShowVictory();
+    }
+
+    /// <summary>Steps frames and prints frame-time percentiles and the bytes allocated per frame.</summary>
+    public static void Report(int frames)
+    {
+        var times = new double[frames];
+        var clock = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            Application.Step();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        double Percentile(double p) => times[Math.Min(frames - 1, (int)(p * frames))];
+        Console.WriteLine($"bench: {frames} frames, p50 {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms, max {times[^1]:F3} ms, {allocated / (double)frames:F1} bytes allocated per frame");
+    }
+}

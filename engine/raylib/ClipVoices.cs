@@ -46,7 +46,7 @@ internal sealed class ClipVoices(string file, Sound? sound)
         _sound = null;
     }
 
-    /// <summary>Big files (likely music) are decoded only when first played as a one-shot.</summary>
+    /// <summary>Long clips (likely music) are decoded only when first played as a one-shot.</summary>
     private bool EnsureLoaded(out Sound sound)
     {
         if (_sound is { } loaded)

@@ -8,8 +8,8 @@ namespace Quibbleton.Engine.Raylib;
 /// <summary>Sound through raylib: pooled one-shot voices per clip and one looping music stream.</summary>
 public sealed class RaylibAudioDevice : IAudioDevice
 {
-    /// <summary>Files larger than this are not decoded at load: they are most likely streamed as music.</summary>
-    private const long PreloadLimitBytes = 512 * 1024;
+    /// <summary>Longer clips are not decoded at load: they are most likely streamed as music.</summary>
+    private const float PreloadSeconds = 10f;
 
     private readonly List<ClipVoices> _clips = [];
     private Music? _music;
@@ -29,27 +29,26 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public AudioClip? LoadClip(string resourcePath, string file)
     {
-        ClipVoices voices;
-        if (new FileInfo(file).Length > PreloadLimitBytes)
-        {
-            // Check the file decodes without decoding all of it.
-            var probe = RL.LoadMusicStream(file);
-            var valid = RL.IsMusicValid(probe);
+        // Opening the file as a stream checks it decodes and tells its length without decoding it all.
+        var probe = RL.LoadMusicStream(file);
+        var valid = RL.IsMusicValid(probe);
+        var seconds = valid ? RL.GetMusicTimeLength(probe) : 0f;
+        if (valid)
             RL.UnloadMusicStream(probe);
-            if (!valid)
-                return null;
-            voices = new ClipVoices(file, null);
-        }
-        else
+        if (!valid)
+            return null;
+        Sound? sound = null;
+        if (seconds <= PreloadSeconds)
         {
-            var sound = RL.LoadSound(file);
-            if (!RL.IsSoundValid(sound) || sound.FrameCount == 0)
+            var loaded = RL.LoadSound(file);
+            if (!RL.IsSoundValid(loaded) || loaded.FrameCount == 0)
             {
-                RL.UnloadSound(sound);
+                RL.UnloadSound(loaded);
                 return null;
             }
-            voices = new ClipVoices(file, sound);
+            sound = loaded;
         }
+        var voices = new ClipVoices(file, sound);
         _clips.Add(voices);
         return new AudioClip(resourcePath, file, voices);
     }

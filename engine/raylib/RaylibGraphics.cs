@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 using Raylib_cs;
@@ -31,6 +32,9 @@ public sealed class RaylibGraphics : IGraphics
 
     public Assets.Font? LoadFont(string resourcePath, string file)
     {
+        // The TrueType reader trusts its input and can crash on a file that is not a font at all.
+        if (!LooksLikeFont(file))
+            return null;
         var font = RL.LoadFontEx(file, FontRasterSize, _codepoints, _codepoints.Length);
         // Raylib falls back to its built-in font when the file cannot be read; that font's texture is shared.
         if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)
@@ -50,6 +54,23 @@ public sealed class RaylibGraphics : IGraphics
             RL.UnloadFont(font);
         _textures.Clear();
         _fonts.Clear();
+    }
+
+    private static bool LooksLikeFont(string file)
+    {
+        Span<byte> header = stackalloc byte[12];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+                return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var tag = BinaryPrimitives.ReadUInt32BigEndian(header);
+        return tag is 0x00010000 or 0x74727565 or 0x4F54544F; // TrueType 1.0, "true", "OTTO"
     }
 
     private static int[] BuildCodepoints()

@@ -4,6 +4,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using WindowState = (int Width, int Height, int RenderWidth, int RenderHeight, bool Focused);
 using RL = Raylib_cs.Raylib;
 
 namespace Quibbleton.Engine.Raylib;
@@ -34,7 +35,7 @@ public sealed class RaylibPlatform : IPlatform
     private double _frameStart;
     private double _lastShown = double.NegativeInfinity;
     private int _targetFrameRate;
-    private (int Width, int Height, int RenderWidth, int RenderHeight, bool Focused) _shownWindow;
+    private WindowState _shownWindow;
     private bool _shutDown;
 
     public RaylibPlatform(int width = DefaultWidth, int height = DefaultHeight)
@@ -90,8 +91,8 @@ public sealed class RaylibPlatform : IPlatform
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         input.Pointer = view.ToCanvas(RL.GetMousePosition());
-        input.PointerPressed |= RL.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased |= RL.IsMouseButtonReleased(MouseButton.Left);
+        input.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
         // Letters come from the typed characters, so they follow the user's keyboard layout.
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (KeyMap.FromLetter(c) is { } letter)
@@ -111,10 +112,10 @@ public sealed class RaylibPlatform : IPlatform
             _shownWindow = default;
             return;
         }
-        var window = (RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
+        WindowState window = (RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
         var windowChanged = window != _shownWindow;
         if (windowChanged)
-            _canvasStale |= EnsureCanvas(window.Item3, window.Item4);
+            _canvasStale |= EnsureCanvas(window.RenderWidth, window.RenderHeight);
         if (_canvasStale)
         {
             RedrawCanvas(drawList);
@@ -125,7 +126,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             return;
         }
-        ShowCanvas(window.Item1, window.Item2);
+        ShowCanvas(window.Width, window.Height);
         _shownWindow = window;
         _lastShown = Now;
         _swappedLastFrame = true;

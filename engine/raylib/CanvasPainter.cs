@@ -1,0 +1,218 @@
+using System.Numerics;
+using Quibbleton.Engine.Ui;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>Paints draw commands into the canvas render texture.</summary>
+internal sealed class CanvasPainter
+{
+    private const float LineAdvance = 1.15f;
+    private const float GlyphSpacing = 0.02f;
+    private const float Diagonal = 0.70710677f;
+
+    private static readonly Vector2[] _outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
+    ];
+
+    private readonly List<string> _lines = [];
+    private readonly List<float> _lineWidths = [];
+
+    /// <summary>Render-texture pixels per canvas unit.</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>
+    /// Maps the command's rect space (origin at the rect's top-left corner, y down, local units) to
+    /// render-texture pixels (y down), so raylib's y-down drawing lands upright on the y-up canvas.
+    /// </summary>
+    public static Matrix3x2 RectToPixels(in DrawCommand command, float scale)
+    {
+        var rectToLocal = new Matrix3x2(1, 0, 0, -1, command.Min.X, command.Min.Y + command.Size.Y);
+        var canvasToPixels = new Matrix3x2(scale, 0, 0, -scale, 0, Canvas.Height * scale);
+        return rectToLocal * command.World * canvasToPixels;
+    }
+
+    public void Paint(DrawList list)
+    {
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var command = ref items[i];
+            if (command.Size.X <= 0 || command.Size.Y <= 0)
+                continue;
+            PushRectSpace(command);
+            if (command.IsText)
+                DrawText(command);
+            else if (command.Sprite?.Handle is Texture2D texture)
+                DrawSprite(command, texture);
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private unsafe void PushRectSpace(in DrawCommand command)
+    {
+        var matrix = new Matrix4x4(RectToPixels(command, Scale));
+        Rlgl.PushMatrix();
+        // System.Numerics keeps the translation at elements 12 and 13, the layout rlgl reads.
+        Rlgl.MultMatrixf(&matrix.M11);
+    }
+
+    private static void DrawSprite(in DrawCommand command, Texture2D texture)
+    {
+        var tint = ToRaylib(command.Color);
+        var dest = new Rectangle(0, 0, command.Size.X, command.Size.Y);
+        if (command.PreserveAspect && texture.Width > 0 && texture.Height > 0)
+            dest = FitInside(dest, texture.Width / (float)texture.Height);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        switch (command.Fill)
+        {
+            case FillMethod.Horizontal:
+            {
+                var amount = command.FillAmount;
+                source.Width *= amount;
+                dest.Width *= amount;
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                var amount = command.FillAmount;
+                source.Y = source.Height * (1 - amount);
+                source.Height *= amount;
+                dest.Y += dest.Height * (1 - amount);
+                dest.Height *= amount;
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+                break;
+            }
+            case FillMethod.Radial:
+                DrawRadial(texture, dest, command.FillAmount, tint);
+                break;
+            default:
+                if (command.SliceBorder == Vector4.Zero)
+                    RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+                else
+                    DrawSliced(texture, command.SliceBorder, dest, tint);
+                break;
+        }
+    }
+
+    private static void DrawSliced(Texture2D texture, Vector4 border, Rectangle dest, Color tint)
+    {
+        // Raylib shrinks the borders itself when the rect is smaller than they are.
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = (int)border.X,
+            Bottom = (int)border.Y,
+            Right = (int)border.Z,
+            Top = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        RL.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>A fan from the centre, clockwise from the top; corners sit at 45° in texture space as in the square case.</summary>
+    private static void DrawRadial(Texture2D texture, Rectangle dest, float amount, Color tint)
+    {
+        var end = amount * MathF.Tau;
+        Span<float> angles = stackalloc float[6];
+        var count = 0;
+        angles[count++] = 0;
+        for (var corner = MathF.PI / 4; corner < end; corner += MathF.PI / 2)
+            angles[count++] = corner;
+        angles[count++] = end;
+
+        // Each triangle is a quad with a repeated corner: switching rlgl's batch to another mode would
+        // reset its texture, for this draw or for the next sprite.
+        Rlgl.CheckRenderBatchLimit(4 * (count - 1));
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            var next = EdgePoint(angles[i + 1]);
+            RadialVertex(dest, new Vector2(0.5f, 0.5f));
+            RadialVertex(dest, EdgePoint(angles[i]));
+            RadialVertex(dest, next);
+            RadialVertex(dest, next);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from the centre at the angle (clockwise from up, y down) leaves the unit square.</summary>
+    private static Vector2 EdgePoint(float angle)
+    {
+        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var reach = MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+        return new Vector2(0.5f, 0.5f) + direction * (0.5f / reach);
+    }
+
+    private static void RadialVertex(Rectangle dest, Vector2 unit)
+    {
+        Rlgl.TexCoord2f(unit.X, unit.Y);
+        Rlgl.Vertex2f(dest.X + unit.X * dest.Width, dest.Y + unit.Y * dest.Height);
+    }
+
+    private void DrawText(in DrawCommand command)
+    {
+        var font = command.Font?.Handle is Raylib_cs.Font loaded ? loaded : RL.GetFontDefault();
+        var size = command.FontSize;
+        if (size <= 0)
+            return;
+        var spacing = GlyphSpacing * size;
+        SplitLines(command.Text!, font, size, spacing);
+        var advance = size * LineAdvance;
+        var top = (command.Size.Y - (size + advance * (_lines.Count - 1))) * 0.5f;
+        if (command.OutlineWidth > 0 && command.OutlineColor.A > 0)
+        {
+            var outline = ToRaylib(command.OutlineColor);
+            foreach (var direction in _outlineDirections)
+                DrawLines(command, font, size, spacing, advance, top, direction * command.OutlineWidth, outline);
+        }
+        DrawLines(command, font, size, spacing, advance, top, Vector2.Zero, ToRaylib(command.Color));
+    }
+
+    private void SplitLines(string text, Raylib_cs.Font font, float size, float spacing)
+    {
+        _lines.Clear();
+        _lineWidths.Clear();
+        foreach (var line in text.Split('\n'))
+        {
+            _lines.Add(line);
+            _lineWidths.Add(line.Length == 0 ? 0 : RL.MeasureTextEx(font, line, size, spacing).X);
+        }
+    }
+
+    private void DrawLines(in DrawCommand command, Raylib_cs.Font font, float size, float spacing, float advance, float top, Vector2 offset, Color color)
+    {
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            if (_lines[i].Length == 0)
+                continue;
+            var x = command.Align switch
+            {
+                TextAlign.Left => 0,
+                TextAlign.Right => command.Size.X - _lineWidths[i],
+                _ => (command.Size.X - _lineWidths[i]) * 0.5f,
+            };
+            RL.DrawTextEx(font, _lines[i], new Vector2(x, top + advance * i) + offset, size, spacing, color);
+        }
+    }
+
+    private static Rectangle FitInside(Rectangle rect, float aspect)
+    {
+        var width = MathF.Min(rect.Width, rect.Height * aspect);
+        var height = width / aspect;
+        return new Rectangle(rect.X + (rect.Width - width) * 0.5f, rect.Y + (rect.Height - height) * 0.5f, width, height);
+    }
+
+    public static Color ToRaylib(Ui.Color color) =>
+        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+}

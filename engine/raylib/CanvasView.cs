@@ -1,0 +1,37 @@
+using System.Numerics;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>Where the canvas sits in the window: fitted, centred and letterboxed, with mappings both ways.</summary>
+internal readonly record struct CanvasView(float X, float Y, float Width, float Height)
+{
+    private const float ScaleStep = 0.25f;
+    private const float MaxRenderScale = 3f;
+
+    /// <summary>The largest canvas-shaped rect centred in a window of the given size (y down).</summary>
+    public static CanvasView Fit(float windowWidth, float windowHeight)
+    {
+        var scale = MathF.Min(windowWidth / Canvas.Width, windowHeight / Canvas.Height);
+        var width = Canvas.Width * scale;
+        var height = Canvas.Height * scale;
+        return new CanvasView((windowWidth - width) * 0.5f, (windowHeight - height) * 0.5f, width, height);
+    }
+
+    /// <summary>Pixels per canvas unit for the render texture: enough for the shown size, in steps so resizing rarely reallocates.</summary>
+    public static float RenderScale(float shownPixelHeight)
+    {
+        var exact = shownPixelHeight / Canvas.Height;
+        return Math.Clamp(MathF.Ceiling(exact / ScaleStep - 0.001f) * ScaleStep, 1f, MaxRenderScale);
+    }
+
+    /// <summary>A window point (y down) in canvas units (y up, origin bottom left).</summary>
+    public Vector2 ToCanvas(Vector2 windowPoint)
+    {
+        if (Width <= 0 || Height <= 0)
+            return Vector2.Zero;
+        var u = (windowPoint.X - X) / Width;
+        var v = (windowPoint.Y - Y) / Height;
+        return new Vector2(u * Canvas.Width, (1f - v) * Canvas.Height);
+    }
+}

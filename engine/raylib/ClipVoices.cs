@@ -1,0 +1,72 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>A loaded sound and the aliases that let it overlap itself.</summary>
+internal sealed class ClipVoices(string file, Sound? sound)
+{
+    private const int MaxVoices = 8;
+
+    private readonly List<Sound> _aliases = [];
+    private Sound? _sound = sound;
+    private int _nextStolen;
+    private bool _failed;
+
+    public string File { get; } = file;
+
+    /// <summary>A voice that is free, or the one started longest ago when all are busy; null when the file cannot play.</summary>
+    public Sound? Voice()
+    {
+        if (!EnsureLoaded(out var sound))
+            return null;
+        if (!RL.IsSoundPlaying(sound))
+            return sound;
+        foreach (var alias in _aliases)
+            if (!RL.IsSoundPlaying(alias))
+                return alias;
+        if (_aliases.Count + 1 < MaxVoices)
+        {
+            var alias = RL.LoadSoundAlias(sound);
+            _aliases.Add(alias);
+            return alias;
+        }
+        var stolen = _nextStolen;
+        _nextStolen = (_nextStolen + 1) % MaxVoices;
+        return stolen == 0 ? sound : _aliases[stolen - 1];
+    }
+
+    public void Unload()
+    {
+        foreach (var alias in _aliases)
+            RL.UnloadSoundAlias(alias);
+        _aliases.Clear();
+        if (_sound is { } sound)
+            RL.UnloadSound(sound);
+        _sound = null;
+    }
+
+    /// <summary>Long clips (likely music) are decoded only when first played as a one-shot.</summary>
+    private bool EnsureLoaded(out Sound sound)
+    {
+        if (_sound is { } loaded)
+        {
+            sound = loaded;
+            return true;
+        }
+        sound = default;
+        if (_failed)
+            return false;
+        var fresh = RL.LoadSound(File);
+        // An alias of a sound that failed to load crashes raylib, so a failed load never gets one.
+        if (!RL.IsSoundValid(fresh) || fresh.FrameCount == 0)
+        {
+            _failed = true;
+            RL.UnloadSound(fresh);
+            return false;
+        }
+        _sound = fresh;
+        sound = fresh;
+        return true;
+    }
+}

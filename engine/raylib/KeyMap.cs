@@ -1,0 +1,30 @@
+using Quibbleton.Engine.Platform;
+using Raylib_cs;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>Maps typed letters and raylib's other keys to the engine's keys.</summary>
+internal static class KeyMap
+{
+    public static Key? FromLetter(int codepoint) => codepoint switch
+    {
+        >= 'a' and <= 'z' => Key.A + (codepoint - 'a'),
+        >= 'A' and <= 'Z' => Key.A + (codepoint - 'A'),
+        _ => null,
+    };
+
+    /// <summary>Keys other than letters; letter keys are read as characters instead.</summary>
+    public static Key? FromKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.F11 => Key.F11,
+        _ => null,
+    };
+}

@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Ui;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using WindowState = (int Width, int Height, int RenderWidth, int RenderHeight, bool Focused);
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>The desktop backend: a resizable window showing the canvas letterboxed, with mouse, keyboard and sound.</summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const int MinWidth = 270;
+    private const int MinHeight = 480;
+    private const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>How often an unchanged canvas is shown again, so a damaged window repairs itself.</summary>
+    private const double RepresentSeconds = 0.25;
+
+    private static readonly Color _letterbox = new(0x14, 0x10, 0x1f, 0xff);
+    private static readonly Color _canvasClear = new(0, 0, 0, 0xff);
+
+    private readonly RaylibGraphics _graphics = new();
+    private readonly IAudioDevice _audio;
+    private readonly CanvasPainter _painter = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private RenderTexture2D _canvas;
+    private bool _hasCanvas;
+    private bool _canvasStale = true;
+    private bool _swappedLastFrame;
+    private double _frameStart;
+    private double _lastShown = double.NegativeInfinity;
+    private int _targetFrameRate;
+    private WindowState _shownWindow;
+    private bool _shutDown;
+
+    public RaylibPlatform(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, "Quibbleton");
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened (is there a display?).");
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape is a game key, not a way to close the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        var monitor = RL.GetCurrentMonitor();
+        DeviceInfo.Resolutions = [(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor))];
+        _audio = RaylibAudioDevice.Open();
+    }
+
+    public IGraphics Graphics => _graphics;
+
+    public IAudioDevice Audio => _audio;
+
+    public bool ShouldQuit => RL.WindowShouldClose();
+
+    /// <summary>Frames whose canvas was repainted from the draw list.</summary>
+    public int RedrawnFrames { get; private set; }
+
+    /// <summary>Frames that put the canvas on screen; idle frames in between do neither.</summary>
+    public int ShownFrames { get; private set; }
+
+    public bool IsMinimised => RL.IsWindowMinimized();
+
+    public float BeginFrame(int targetFrameRate)
+    {
+        if (targetFrameRate != _targetFrameRate)
+        {
+            _targetFrameRate = targetFrameRate;
+            RL.SetTargetFPS(targetFrameRate);
+        }
+        // EndDrawing paces a drawn frame; this tops it up, and paces alone a frame that skipped drawing.
+        var frameSeconds = targetFrameRate > 0 ? 1.0 / targetFrameRate : 0;
+        var remaining = frameSeconds - (Now - _frameStart);
+        if (remaining > 0.0005)
+            RL.WaitTime(remaining);
+        if (!_swappedLastFrame)
+            RL.PollInputEvents();
+        var now = Now;
+        var elapsed = now - _frameStart;
+        _frameStart = now;
+        return (float)Math.Min(elapsed, MaxFrameSeconds);
+    }
+
+    public void ReadInput(InputState input)
+    {
+        var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        input.Pointer = view.ToCanvas(RL.GetMousePosition());
+        input.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
+        // Letters come from the typed characters, so they follow the user's keyboard layout.
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (KeyMap.FromLetter(c) is { } letter)
+                input.PressKey(letter);
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            if (KeyMap.FromKey((KeyboardKey)k) is { } key)
+                input.PressKey(key);
+    }
+
+    public void Present(DrawList drawList, bool changed)
+    {
+        _swappedLastFrame = false;
+        _canvasStale |= changed;
+        if (RL.IsWindowMinimized())
+        {
+            // Show the canvas again as soon as the window comes back.
+            _shownWindow = default;
+            return;
+        }
+        WindowState window = (RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
+        var windowChanged = window != _shownWindow;
+        if (windowChanged)
+            _canvasStale |= EnsureCanvas(window.RenderWidth, window.RenderHeight);
+        if (_canvasStale)
+        {
+            RedrawCanvas(drawList);
+            _canvasStale = false;
+            RedrawnFrames++;
+        }
+        else if (!windowChanged && Now - _lastShown < RepresentSeconds)
+        {
+            return;
+        }
+        ShowCanvas(window.Width, window.Height);
+        _shownWindow = window;
+        _lastShown = Now;
+        _swappedLastFrame = true;
+        ShownFrames++;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasCanvas)
+            return false;
+        var image = RL.LoadImageFromTexture(_canvas.Texture);
+        try
+        {
+            // Render textures are stored bottom row first.
+            RL.ImageFlipVertical(ref image);
+            return RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        _graphics.UnloadAll();
+        (_audio as RaylibAudioDevice)?.Close();
+        if (_hasCanvas)
+            RL.UnloadRenderTexture(_canvas);
+        _hasCanvas = false;
+        RL.CloseWindow();
+    }
+
+    private double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Sizes the render texture for the canvas as shown in the window; true when it was (re)created.</summary>
+    private bool EnsureCanvas(int renderWidth, int renderHeight)
+    {
+        var shown = CanvasView.Fit(renderWidth, renderHeight);
+        var scale = CanvasView.RenderScale(shown.Height);
+        var width = (int)MathF.Round(Canvas.Width * scale);
+        var height = (int)MathF.Round(Canvas.Height * scale);
+        if (_hasCanvas && _canvas.Texture.Width == width && _canvas.Texture.Height == height)
+            return false;
+        if (_hasCanvas)
+            RL.UnloadRenderTexture(_canvas);
+        _canvas = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(_canvas.Texture, TextureWrap.Clamp);
+        _hasCanvas = true;
+        _painter.Scale = scale;
+        return true;
+    }
+
+    private void RedrawCanvas(DrawList drawList)
+    {
+        RL.BeginTextureMode(_canvas);
+        RL.ClearBackground(_canvasClear);
+        // Mirrored rects wind their quads the other way; nothing here is 3D, so nothing needs culling.
+        Rlgl.DisableBackfaceCulling();
+        // Straight-alpha colour blending, but alpha accumulates so the canvas stays opaque.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        _painter.Paint(drawList);
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void ShowCanvas(int screenWidth, int screenHeight)
+    {
+        var view = CanvasView.Fit(screenWidth, screenHeight);
+        var texture = _canvas.Texture;
+        RL.BeginDrawing();
+        RL.ClearBackground(_letterbox);
+        RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
+        RL.EndDrawing();
+    }
+}

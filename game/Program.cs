@@ -3,6 +3,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
 
 var options = LaunchOptions.Parse(args, out var error);
@@ -42,4 +43,4 @@ if (options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot)
 Application.Shutdown();
 return player?.Stuck == true ? 1 : 0;
 
-static IPlatform CreateWindow() => new HeadlessPlatform();
+static IPlatform CreateWindow() => new RaylibPlatform();

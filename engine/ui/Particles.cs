@@ -35,7 +35,7 @@ public sealed class Particles : Behaviour
 
     public float Gravity { get; set; } = 420f;
 
-    public float SparkSize { get; set; } = 28f;
+    public float SparkSize { get; set; } = 40f;
 
     protected override void OnCreate()
     {

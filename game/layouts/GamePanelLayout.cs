@@ -103,7 +103,7 @@ internal static class GamePanelLayout
         var level = Kit.Text(Kit.Child(bar, "Level", new(-40, 2), new(300, 80)), "LEVEL", 46, Kit.Cream, outline: 3);
 
         var goldNode = Kit.Child(bar, "Gold", new(222, 0), new(210, 72));
-        Kit.Picture(goldNode, Kit.Sprite("mask"), raycast: true, color: Color.Black.WithAlpha(0.25f));
+        Kit.Picture(goldNode, Kit.Sprite("topbar"), raycast: true, sliced: true);
         var gold = goldNode.Add(new Button());
         goldNode.Add(new ClickScale { time = 0.12f, to = 0.92f });
         var coin = Kit.Child(goldNode, "coin", new(-72, 0), new(62, 62));

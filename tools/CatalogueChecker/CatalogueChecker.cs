@@ -47,7 +47,8 @@ public static partial class CatalogueChecker
         var words = new Dictionary<string, string>();
         foreach (var (package, packageIndex) in packages.Select((p, i) => (p, i)))
         {
-            var levels = package.Elements("Level").ToList();
+            // Every child of a package is a level, whatever its tag, as the game reads it.
+            var levels = package.Elements().ToList();
             if (levels.Count == 0)
             {
                 faults.Add($"{package.Name}: no levels");
@@ -77,7 +78,7 @@ public static partial class CatalogueChecker
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
         using var reader = XmlReader.Create(Path.Combine(resourcesDir, CataloguePath), settings);
-        return XDocument.Load(reader).Root!.Elements().Sum(p => p.Elements("Level").Count());
+        return XDocument.Load(reader).Root!.Elements().Sum(p => p.Elements().Count());
     }
 
     private static void CheckLevel(XElement level, string where, bool isTutorial, Dictionary<string, string> words, List<string> faults)

@@ -5,18 +5,23 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton;
 
 /// <summary>
-/// The built-in player: solves levels by tapping, through the real input path, the tiles of the answer's letters
-/// in order, then quits with a one-line summary.
+/// The built-in player: from the main menu it taps Play, solves each level by tapping the tiles of the answer's
+/// letters in order, taps Claim and then Next, all through the real input path, and quits with a one-line summary
+/// once it has gone on from the asked number of levels.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    // Long enough for any screen of the loop; a board that never comes means the game is stuck.
+    // Longer than any wait of the loop; a screen that never comes means the game is stuck.
     private const float StuckSeconds = 60f;
+
+    // A person's pace between taps, so that a windowed run is a watchable demo.
+    private const float TapPause = 0.25f;
 
     public int levels = 1;
 
@@ -40,42 +45,75 @@ public sealed class AutoPlayer : Behaviour
 
     private IEnumerator Play()
     {
-        while (Won < levels)
+        yield return WaitFor(() => GameRoot.instance is not null, "the game scene");
+        if (GameRoot.instance?.GameModel != GameRoot.Mode.Debug)
+            yield return TapWhenShown(() => Active<MainPanel>()?.startBtn, "the main menu's Play");
+        while (!Stuck && Won < levels)
         {
             GamePanel? panel = null;
             yield return WaitFor(() => (panel = BoardReady()) is not null, "a board to play");
             if (Stuck)
-                yield break;
-            // Let the tiles land before aiming at them.
-            yield return Wait.Seconds(1.6f);
-            var level = PlayerData.Instance.CurrentLevelData!;
-            foreach (var letter in level.WordStr)
-            {
-                var tile = panel!.hitGroup.uIElements.Find(t => t.letter.Length == 1 && t.letter[0] == letter && t.IsPlayable);
-                if (tile is null)
-                {
-                    Give("no tile left for " + letter);
-                    yield break;
-                }
-                SyntheticInput.Tap(tile.content.Rect.WorldCenter);
-                yield return Wait.Seconds(0.25f);
-            }
-            yield return WaitFor(() => panel!.bgMask.ActiveInHierarchy, "the win");
+                break;
+            yield return Solve(panel!);
             if (Stuck)
-                yield break;
-            Won++;
-            if (Won < levels)
-                yield return WaitFor(() => panel!.bgMask.ActiveInHierarchy == false, "the next level");
+                break;
+            if (Active<EndPanel>() is null && UIManager.ins?.Node.GetComponentInChildren<EndPanel>(includeInactive: true) is null
+                && GameRoot.instance?.GameModel == GameRoot.Mode.Debug)
+            {
+                // The debug start has no level loop to go on through.
+                Won++;
+                break;
+            }
+            var level = PlayerData.Instance.LevelIndex;
+            yield return TapWhenShown(() => Active<EndPanel>()?.btn_Claim, "the level-complete Claim");
+            yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
+            yield return WaitFor(() => PlayerData.Instance.LevelIndex != level && BoardReady() is not null, "the next level's board");
+            if (!Stuck)
+                Won++;
         }
         Application.Quit();
     }
 
+    private IEnumerator Solve(GamePanel panel)
+    {
+        // Let the tiles land before aiming at them.
+        yield return Wait.Seconds(1.6f);
+        foreach (var letter in PlayerData.Instance.CurrentLevelData!.WordStr)
+        {
+            var tile = panel.hitGroup.uIElements.Find(t => t.letter.Length == 1 && t.letter[0] == letter && t.IsPlayable);
+            if (tile is null)
+            {
+                Give("no tile left for " + letter);
+                yield break;
+            }
+            SyntheticInput.Tap(tile.content.Rect.WorldCenter);
+            yield return Wait.Seconds(TapPause);
+        }
+        yield return WaitFor(() => panel.bgMask.ActiveInHierarchy, "the win");
+    }
+
+    private IEnumerator TapWhenShown(Func<Button?> find, string what)
+    {
+        Button? button = null;
+        yield return WaitFor(() => (button = find()) is { Interactable: true } b && b.Node.ActiveInHierarchy && b.Rect.UniformScale >= 0.99f, what);
+        if (Stuck)
+            yield break;
+        yield return Wait.Seconds(TapPause);
+        SyntheticInput.Tap(button!.Rect.WorldCenter);
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+    }
+
+    private static T? Active<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
+
     private static GamePanel? BoardReady()
     {
-        var panel = UIManager.ins?.Node.GetComponentInChildren<GamePanel>();
+        var panel = Active<GamePanel>();
         if (panel is null || panel.bgMask.ActiveInHierarchy || panel.hitGroup.uIElements.Count == 0)
             return null;
-        return panel;
+        // Wait out a leaf sweep still covering the screen.
+        var cutscene = Active<Cutscene>();
+        return cutscene?.sequences?.IsActive == true ? null : panel;
     }
 
     private IEnumerator WaitFor(Func<bool> condition, string what)

@@ -14,7 +14,6 @@ if (options is null)
     return 2;
 }
 
-// Until the main menu exists the built-in player starts on the game screen.
 if (options.Bench)
 {
     var folder = Path.Combine(Path.GetTempPath(), "quibbleton-bench-" + Environment.ProcessId);
@@ -26,7 +25,7 @@ if (options.Bench)
     return 0;
 }
 
-GameRoot.ModeOverride = options.Mode ?? (options.Autoplay is null ? null : GameRoot.Mode.Debug);
+GameRoot.ModeOverride = options.Mode;
 IPlatform platform = options.Headless ? new HeadlessPlatform() : CreateWindow();
 GameLauncher.Start(platform, new EngineOptions
 {

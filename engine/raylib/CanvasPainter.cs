@@ -73,8 +73,14 @@ internal sealed class CanvasPainter
             case FillMethod.Horizontal:
             {
                 var amount = command.FillAmount;
-                source.Width *= amount;
                 dest.Width *= amount;
+                // A sliced bar grows with its rounded ends intact rather than cropping them.
+                if (command.SliceBorder != Vector4.Zero)
+                {
+                    DrawSliced(texture, command.SliceBorder, dest, tint);
+                    break;
+                }
+                source.Width *= amount;
                 RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
                 break;
             }

@@ -66,10 +66,8 @@ public sealed class GameRoot : Behaviour
         }
     }
 
-    /// <summary>The normal start: the loading panel (shown once the screens exist).</summary>
-    public void App()
-    {
-    }
+    /// <summary>The normal start: the loading bar, then the main menu.</summary>
+    public void App() => UIManager.GetPanel<LoadPanel>()?.Show();
 
     public void Debug()
     {

@@ -15,7 +15,7 @@ public sealed class LevelManger : Behaviour
     public IEnumerator SucceedWait()
     {
         yield return Wait.Seconds(2f);
-        // The level-complete panel opens here once the screens exist.
+        UIManager.GetPanel<EndPanel>()?.Show();
     }
 
     public void NextLevel()

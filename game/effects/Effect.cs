@@ -14,7 +14,7 @@ public abstract class Effect : Behaviour
     public float time = 0.3f;
     public bool auto;
 
-    protected override void OnCreate() => Target = Rect;
+    protected override void OnAttached() => Target = Rect;
 
     protected override void OnActivate() => Enable();
 

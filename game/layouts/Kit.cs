@@ -16,6 +16,7 @@ internal static class Kit
     public static readonly Color Gold = Color.FromHex("#FFD447");
     public static readonly Color Shadow = Color.FromHex("#1B1340AA");
     public static readonly Vector4 ButtonBorder = new(32, 32, 32, 32);
+    public static readonly Vector4 BarBorder = new(16, 0, 16, 0);
 
     /// <summary>Letter art is 256 px; at 3.6 px a unit a letter is about 47 units tall.</summary>
     public const float LetterPixelsPerUnit = 3.6f;
@@ -76,6 +77,29 @@ internal static class Kit
         if (icon is not null)
             Picture(Child(node, "icon", new(0, 4), new(iconSize, iconSize)), Icon(icon)).PreserveAspect = true;
         return button;
+    }
+
+    /// <summary>A pill button with a caption instead of an icon.</summary>
+    public static Button TextButton(Node parent, string name, string colour, Vector2 position, Vector2 size, string caption, float fontSize = 48)
+    {
+        var button = PillButton(parent, name, colour, position, size);
+        Text(Child(button.Node, "caption", new(0, 5), size - new Vector2(40, 30)), caption, fontSize, Color.White, outline: 3);
+        return button;
+    }
+
+    /// <summary>A dimmed backdrop that keeps taps from the screens below.</summary>
+    public static void Backdrop(Node panel, float alpha = 0.55f) =>
+        Picture(Stretched(panel, "backdrop"), Sprite("mask"), raycast: true, color: Ink.WithAlpha(alpha));
+
+    /// <summary>A white card with a ribbon headline.</summary>
+    public static Node Card(Node panel, string headline, Vector2 position, Vector2 size)
+    {
+        var card = Child(panel, "card", position, size);
+        Picture(card, Sprite("panel"), raycast: true, sliced: true);
+        var ribbon = Child(card, "ribbon", new(0, size.Y / 2f), new(560, 186));
+        Picture(ribbon, Sprite("banner"));
+        Text(Child(ribbon, "text", new(0, 14), new(400, 80)), headline, 54, Cream, outline: 4);
+        return card;
     }
 
     /// <summary>A red count badge at the top right of a button.</summary>

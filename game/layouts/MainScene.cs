@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Assets;
@@ -66,6 +67,34 @@ public static class MainScene
             Parent = canvas,
             curve = Kit.Overshoot,
         });
-        return effects.Add(new GameEffect { FireWorks = fireworks, goldHalo = halo });
+        return effects.Add(new GameEffect { MianEfect = Title(effects), FireWorks = fireworks, goldHalo = halo });
+    }
+
+    /// <summary>The main menu's title: ten letter tiles that drop in from above the screen, then the tagline pops.</summary>
+    private static Node Title(Node effects)
+    {
+        const string name = "QUIBBLETON";
+        var title = Kit.Child(effects, "MainTitle", new(0, 330), new(700, 200));
+        var drops = new List<Move>();
+        for (var i = 0; i < name.Length; i++)
+        {
+            var rest = new Vector2((i - 4.5f) * 68f, i % 2 == 0 ? 40 : 28);
+            var target = Kit.Child(title, $"rest{i}", rest, Vector2.One);
+            var tile = Kit.Child(title, $"letter{i}", rest + new Vector2(0, 900 + (i * 40)), new(66, 66));
+            tile.Rect.Rotation = i % 2 == 0 ? -5 : 5;
+            Kit.Picture(tile, Kit.Sprite("tile"));
+            Kit.Picture(Kit.Child(tile, "glyph", new(0, 3), new(44, 44)), Resources.LoadSprite($"Letter/English/{name[i]}"));
+            drops.Add(tile.Add(new Move { Direct = Move.MoveDirection.Down, TargetPos = target.Rect }));
+        }
+        var tagline = Kit.Child(title, "tagline", new(0, -70), new(640, 60));
+        Kit.Text(tagline, "four pictures, one word", 40, Kit.Cream, outline: 3);
+        var pop = tagline.Add(new Scal { targetScal = 1f });
+        var star = Kit.Child(title, "star", new(330, 90), new(64, 64));
+        Kit.Picture(star, Kit.Sprite("star"), color: Kit.Gold);
+        var twinkle = star.Add(new Scal { targetScal = 1f });
+
+        title.Add(new MainEffect { Letters01 = drops, Letters02 = [pop, twinkle], curve01 = Kit.Overshoot });
+        title.SetActive(false);
+        return title;
     }
 }

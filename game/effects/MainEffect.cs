@@ -1,0 +1,40 @@
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Effects;
+
+/// <summary>The main menu's title: the letters drop one by one with a click each, then the extras pop in.</summary>
+public sealed class MainEffect : Behaviour
+{
+    public List<Move> Letters01 = [];
+    public List<Effect> Letters02 = [];
+    public Curve? curve01;
+    public Sequence? sequence01;
+    public Sequence? sequence02;
+
+    protected override void OnActivate()
+    {
+        sequence01 = Tweens.Sequence();
+        foreach (var letter in Letters01)
+        {
+            sequence01.AppendCallback(() => AudioManager.ins?.Play(AudioManager.ins.commonBtnClip, 1f));
+            if (letter.TargetPos is null)
+                continue;
+            var drop = letter.Target.DoMoveY(letter.TargetPos.WorldPosition.Y, 0.2f);
+            sequence01.Append(curve01 is null ? drop : drop.SetEase(curve01));
+        }
+        sequence01.OnComplete(PopExtras);
+    }
+
+    private void PopExtras()
+    {
+        sequence02 = Tweens.Sequence();
+        foreach (var effect in Letters02)
+        {
+            effect.time = 0.15f;
+            effect.Append(sequence02, Ease.OutSine);
+        }
+        // The daily reward is offered when this sequence completes, once its panel exists.
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Quibbleton.Board;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The level-complete card over the game screen: the solved word, the reward, Double and Claim, and the gift box.</summary>
+internal static class EndPanelLayout
+{
+    public const string Path = "UI/UIPanel/EndPanel";
+
+    public static Node Build()
+    {
+        var root = new Node("EndPanel");
+        root.Rect.Stretch();
+        root.SetActive(false);
+        Kit.Backdrop(root);
+        var card = Kit.Card(root, "SOLVED!", new(0, 60), new(640, 720));
+
+        var word = Kit.Child(card, "Word", new(0, 170), new(600, 90));
+        word.Add(new HorizontalLayout { Spacing = 6 });
+        var wordGroup = word.Add(new UIElementWordGroup());
+        word.SetActive(false);
+
+        var reward = Kit.Child(card, "Reward", new(0, 40), new(260, 90));
+        var coin = Kit.Child(reward, "coin", new(-50, 0), new(80, 80));
+        Kit.Picture(coin, Kit.Icon("coin"));
+        Kit.Text(Kit.Child(reward, "amount", new(50, 4), new(120, 80)), "+" + EndPanel.ClaimCoins, 60, Kit.Gold, outline: 4);
+
+        var doubleBtn = Kit.PillButton(card, "Double", "orange", new(0, -110), new(420, 120), "video", 70);
+        doubleBtn.Node.Find("icon")!.Rect.AnchoredPosition = new(-120, 4);
+        Kit.Text(Kit.Child(doubleBtn.Node, "caption", new(40, 6), new(260, 80)), "DOUBLE  x2", 46, Color.White, outline: 3);
+        var claim = Kit.TextButton(card, "Claim", "green", new(0, -250), new(300, 100), "CLAIM");
+        claim.Node.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
+
+        var box = BoxGift(root, claim);
+        root.Add(new GoldEffect
+        {
+            Gold = Resources.LoadLayout(GoldLayout.Path),
+            fromPos = coin.Rect,
+            curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
+            curveY = Kit.Overshoot,
+        });
+        root.Add(new EndPanel { wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box });
+        return root;
+    }
+
+    /// <summary>The gift box of every tenth level, below the card: it flies in small, lands big, and opens on a tap.</summary>
+    private static BoxGift BoxGift(Node root, Button claim)
+    {
+        var widget = Kit.Child(root, "BoxGift", new(0, -470), new(640, 240));
+        var little = Kit.Child(widget, "littleBox", new(-300, -120), new(90, 90));
+        Kit.Picture(little, Kit.Icon("gift"));
+        little.Rect.UniformScale = 0.3f;
+
+        var big = Kit.Child(widget, "tarBox", Vector2.Zero, new(170, 170));
+        Kit.Picture(Kit.Child(big, "glow", Vector2.Zero, new(300, 300)), Kit.Sprite("halo")).Node.Add(new Rotate());
+        var anim = Kit.Child(big, "box", Vector2.Zero, new(170, 170));
+        Kit.Picture(Kit.Stretched(anim, "closed"), Kit.Icon("gift"), raycast: true);
+        var opened = Kit.Stretched(anim, "open");
+        Kit.Picture(opened, Kit.Sprite("star"), color: Kit.Gold);
+        opened.SetActive(false);
+        var getBtn = big.Add(new Button { Tints = false });
+        var animator = anim.Add(new Animator());
+        animator.States.AddRange(BoxStates());
+        big.SetActive(false);
+
+        var gold = Kit.Child(widget, "Gold", Vector2.Zero, new(150, 150));
+        Kit.Picture(gold, Kit.Icon("coin"));
+        gold.Rect.UniformScale = 0.2f;
+        gold.SetActive(false);
+
+        var video = Kit.PillButton(widget, "Double", "purple", new(230, 0), new(130, 100));
+        Kit.Picture(Kit.Child(video.Node, "icon", new(0, 4), new(64, 64)), Kit.Icon("video")).Node.Add(new Scal { targetScal = 1.15f, time = 0.2f });
+        var wait = Kit.Child(video.Node, "Load", new(48, 34), new(40, 40));
+        Kit.Picture(wait, Kit.Sprite("star"), color: Color.White);
+        wait.Add(new Rotate { _update = true });
+
+        // The level-complete card's own buttons lead on, so the box offers no exit of its own.
+        var exit = Kit.PillButton(widget, "Exit", "blue", new(-230, 0), new(100, 80), "back", 48);
+        exit.Node.SetActive(false);
+
+        var goldEffect = widget.Add(new GoldEffect
+        {
+            Gold = Resources.LoadLayout(GoldLayout.Path),
+            curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
+            curveY = Kit.Overshoot,
+        });
+        var box = widget.Add(new BoxGift
+        {
+            NextBtn = claim,
+            Load = wait,
+            exitBtn = exit,
+            doubleBtn = video,
+            littleBox = little.Rect,
+            tarBox = big.Rect,
+            animator = animator,
+            getBtn = getBtn,
+            Gold = gold.Rect,
+            goldEffect = goldEffect,
+            goldPos = gold.Rect,
+        });
+        widget.SetActive(false);
+        return box;
+    }
+
+    /// <summary>Idle wobbles, opening shakes and grows, opened shows the burst (and tells the box), reset rests.</summary>
+    private static AnimatorState[] BoxStates()
+    {
+        var opened = new AnimatorState("Opened")
+        {
+            Play = a =>
+            {
+                a.Node.Find("closed")!.SetActive(false);
+                a.Node.Find("open")!.SetActive(true);
+                return null;
+            },
+        };
+        opened.Hooks.Add(new BoxGiftEndEvent());
+        return
+        [
+            new AnimatorState("Idle")
+            {
+                When = a => a.GetInteger("BoxGift") == 1,
+                Play = a => Tweens.Sequence()
+                    .Append(a.Rect.DoRotateBy(8f, 0.35f).SetEase(Ease.InOutSine))
+                    .Append(a.Rect.DoRotateBy(-8f, 0.35f).SetEase(Ease.InOutSine))
+                    .SetLoops(-1),
+            },
+            new AnimatorState("Open")
+            {
+                When = a => a.GetInteger("BoxGift") == 2,
+                Play = a =>
+                {
+                    a.Rect.Rotation = 0;
+                    return Tweens.Sequence()
+                        .Append(a.Rect.DoScale(1.25f, 0.25f).SetEase(Ease.OutBack))
+                        .Append(a.Rect.DoScale(1f, 0.15f));
+                },
+                Then = "Opened",
+            },
+            opened,
+            new AnimatorState("Reset")
+            {
+                When = a => a.GetInteger("BoxGift") == 3,
+                Play = a =>
+                {
+                    a.Rect.Rotation = 0;
+                    a.Rect.UniformScale = 1f;
+                    return null;
+                },
+            },
+        ];
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The loading screen: the game's name over a fanned hand of picture cards, and the loading bar.</summary>
+internal static class LoadPanelLayout
+{
+    public const string Path = "UI/UIPanel/LoadPanel";
+
+    public static Node Build()
+    {
+        var root = new Node("LoadPanel");
+        root.Rect.Stretch();
+        root.SetActive(false);
+        Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
+        Kit.Text(Kit.Child(root, "title", new(0, 330), new(680, 140)), "QUIBBLETON", 96, Kit.Gold, outline: 6);
+        Kit.Text(Kit.Child(root, "tagline", new(0, 240), new(680, 60)), "four pictures, one word", 38, Kit.Cream, outline: 3);
+        Cards(root);
+
+        var bar = Kit.Child(root, "bar", new(0, -360), new(480, 44));
+        Kit.Picture(bar, Kit.Sprite("bar_bg")).SliceBorder = Kit.BarBorder;
+        var fill = Kit.Picture(Kit.Stretched(bar, "fill"), Kit.Sprite("bar_fill"));
+        fill.SliceBorder = Kit.BarBorder;
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var text = Kit.Text(Kit.Child(root, "progress", new(0, -420), new(480, 50)), "", 34, Kit.Cream, outline: 3);
+
+        root.Add(new LoadPanel { Load = fill, ProgressText = text });
+        return root;
+    }
+
+    /// <summary>Four cards of the first level, fanned like a hand.</summary>
+    internal static void Cards(Node root)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var card = Kit.Child(root, $"card{i}", new((i - 1.5f) * 130f, -10 - (MathF.Abs(i - 1.5f) * 30)), new(200, 200));
+            card.Rect.Rotation = (1.5f - i) * 9f;
+            Kit.Picture(card, Engine.Assets.Resources.LoadSprite($"Level/Level_1_{i + 1:00}"));
+        }
+    }
+}

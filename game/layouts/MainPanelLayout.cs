@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The main menu: settings and coins on top, the title (drawn by the scene's title effect), a hand of cards and Play.</summary>
+internal static class MainPanelLayout
+{
+    public const string Path = "UI/UIPanel/MainPanel";
+
+    public static Node Build()
+    {
+        var root = new Node("MainPanel");
+        root.Rect.Stretch();
+        root.SetActive(false);
+        Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
+
+        var settings = Kit.Child(root, "Settings", Vector2.Zero, new(96, 96));
+        settings.Rect.Place(new(0, 1), new(24, -24), new(96, 96));
+        Kit.Picture(settings, Kit.Icon("settings"), raycast: true);
+        var setBtn = settings.Add(new Button());
+        settings.Add(new ClickScale { time = 0.12f, to = 0.88f });
+
+        var goldNode = root.AddChild("Gold");
+        goldNode.Rect.Place(new(1, 1), new(-24, -30), new(220, 80));
+        Kit.Picture(goldNode, Kit.Sprite("topbar"), raycast: true, sliced: true);
+        var goldBtn = goldNode.Add(new Button());
+        goldNode.Add(new ClickScale { time = 0.12f, to = 0.92f });
+        var coin = Kit.Child(goldNode, "coin", new(-76, 0), new(66, 66));
+        Kit.Picture(coin, Kit.Icon("coin"));
+        var gold = Kit.Text(Kit.Child(goldNode, "amount", new(26, 2), new(130, 60)), "0", 42, Kit.Gold, TextAlign.Right, outline: 3);
+
+        LoadPanelLayout.Cards(root);
+
+        var play = Kit.PillButton(root, "Play", "green", new(0, -330), new(380, 130), "play", 64);
+        play.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
+        Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), "PLAY", 68, Color.White, outline: 4);
+        play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
+
+        root.Add(new MainPanel
+        {
+            startBtn = play,
+            setBtn = setBtn,
+            goldBtn = goldBtn,
+            Gold = gold,
+            GoldToPosition = coin.Rect,
+            play = Kit.Sound("play"),
+        });
+        return root;
+    }
+}

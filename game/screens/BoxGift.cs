@@ -1,0 +1,149 @@
+using System.Numerics;
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>
+/// The gift box on the level-complete screen of every tenth level: a small box flies to its place, a tap opens it,
+/// and its coins fly to the counter.
+/// </summary>
+public sealed class BoxGift : Behaviour
+{
+    public static event Action? BoxGiftEnd;
+
+    public Button NextBtn = null!;
+    public Node Load = null!;
+    public Button exitBtn = null!;
+    public Button doubleBtn = null!;
+    public RectTransform littleBox = null!;
+    public RectTransform tarBox = null!;
+    public Vector2 littleBoxPos;
+    public Animator animator = null!;
+    public Button getBtn = null!;
+    public RectTransform Gold = null!;
+    public GoldEffect goldEffect = null!;
+    public RectTransform goldPos = null!;
+
+    public static void RaiseBoxGiftEnd() => BoxGiftEnd?.Invoke();
+
+    protected override void OnCreate()
+    {
+        littleBoxPos = littleBox.WorldPosition;
+        BoxGiftEnd += BoxGiftEffectEnd;
+        getBtn.OnClick += GiftOpen;
+        exitBtn.OnClick += Event_OnClick;
+        doubleBtn.OnClick += Event_Double;
+    }
+
+    protected override void OnDestroy() => BoxGiftEnd -= BoxGiftEffectEnd;
+
+    protected override void OnActivate() => UpView();
+
+    protected override void OnDeactivate()
+    {
+        animator.SetInteger("BoxGift", 3);
+        var children = animator.Node.Children;
+        foreach (var child in children)
+            child.SetActive(false);
+        if (children.Count > 0)
+            children[0].SetActive(true);
+    }
+
+    /// <summary>The waiting indicator of the video button shows on every fifth level while no video is ready, which is always until adverts exist.</summary>
+    public void UpView() => Load.SetActive(GameRoot.instance!.gameData.Level % 5 == 0);
+
+    public void ShowEffect()
+    {
+        getBtn.Node.SetActive(true);
+        getBtn.Interactable = false;
+        GiftMove();
+    }
+
+    public void GiftMove()
+    {
+        Tweens.Sequence()
+            .Append(littleBox.DoScale(1.6f, 0.5f))
+            .Join(littleBox.DoMove(tarBox.WorldPosition, 0.5f))
+            .OnComplete(() =>
+            {
+                BoxReset();
+                tarBox.Node.SetActive(true);
+                GiftIdle();
+                getBtn.Interactable = true;
+            });
+    }
+
+    public void BoxReset()
+    {
+        littleBox.Node.SetActive(false);
+        littleBox.UniformScale = 0.3f;
+        littleBox.WorldPosition = littleBoxPos;
+    }
+
+    public void GiftIdle() => animator.SetInteger("BoxGift", 1);
+
+    public void GiftOpen() => animator.SetInteger("BoxGift", 2);
+
+    public void BoxGiftEffectEnd()
+    {
+        var picture = Gold.Node.GetComponent<Image>()!;
+        Gold.Node.SetActive(true);
+        Tweens.Sequence()
+            .Append(Gold.DoScale(1f, 0.5f).OnComplete(() => tarBox.Node.SetActive(false)))
+            .Append(picture.DoFade(0f, 1f).OnComplete(() =>
+            {
+                FlyCoins();
+                picture.Color = picture.Color.WithAlpha(1f);
+                Gold.Node.SetActive(false);
+            }))
+            .OnComplete(() =>
+            {
+                GameRoot.instance!.gameData.GoldIncome(GameData.LevelGift);
+                UIManager.GetPanel<GamePanel>()?.Refresh();
+                getBtn.Node.SetActive(false);
+                littleBox.Node.SetActive(true);
+            });
+    }
+
+    /// <summary>Shows the rewarded video, with this box as its context, once adverts exist.</summary>
+    public void Event_Double()
+    {
+    }
+
+    /// <summary>
+    /// The box's video reward. Its coins fly to the counter, so the box pays them too: another
+    /// <see cref="GameData.LevelGift"/>, doubling the box.
+    /// </summary>
+    public void WatchSucceed(object? showContext)
+    {
+        if (showContext != this)
+            return;
+        FlyCoins();
+        GameRoot.instance!.gameData.GoldIncome(GameData.LevelGift);
+        doubleBtn.Node.GetComponentInChildren<Scal>()?.Do();
+        UIManager.GetPanel<GamePanel>()?.Refresh();
+        GameRoot.instance.InterstitialAdUnits = true;
+        NextBtn.Node.GetComponent<Scal>()?.Do();
+        if (doubleBtn.Node.GetComponent<Image>() is { } image)
+            image.Color = image.Color.WithAlpha(0f);
+        Load.SetActive(false);
+    }
+
+    public void Event_OnClick()
+    {
+        GameRoot.instance!.levelManger.NextLevel();
+        UIManager.GetPanel<EndPanel>()?.Hide();
+    }
+
+    private void FlyCoins()
+    {
+        goldEffect.fromPos = goldPos;
+        goldEffect.toPos = UIManager.GetPanel<GamePanel>()?.GoldToPos;
+        goldEffect.ShowEffect(GameRoot.instance!.gameEffect?.goldHalo);
+    }
+}

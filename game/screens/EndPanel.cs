@@ -1,0 +1,95 @@
+using System.Collections;
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>The level-complete screen: the solved word, then Claim (3 coins) or Double (6 for a video), then the gift screen.</summary>
+public sealed class EndPanel : UIBase
+{
+    public const int ClaimCoins = 3;
+    public const int DoubleCoins = 6;
+
+    /// <summary>Every tenth level a gift box waits on this screen as well.</summary>
+    public const int GiftBoxEvery = 10;
+
+    public UIElementWordGroup wordGroup = null!;
+    public Button btn_Claim = null!;
+    public Button btn_Double = null!;
+    public BoxGift? boxGift;
+
+    private GoldEffect GoldEffect => GetComponent<GoldEffect>()!;
+
+    protected override void OnCreate()
+    {
+        btn_Claim.OnClick += OnClickBtnClaim;
+        btn_Double.OnClick += OnClickBtnDouble;
+    }
+
+    protected override void OnActivate()
+    {
+        wordGroup.Node.SetActive(true);
+        StartRoutine(ShowBtn());
+        if (boxGift is null)
+            return;
+        var onBoxLevel = PlayerData.Instance.CurrentLevelData?.ID % GiftBoxEvery == 0;
+        boxGift.Node.SetActive(onBoxLevel);
+        if (onBoxLevel)
+            boxGift.ShowEffect();
+    }
+
+    protected override void OnDeactivate()
+    {
+        GameRoot.instance!.gameEffect?.FireWorks?.SetActive(false);
+        wordGroup.Node.SetActive(false);
+    }
+
+    public void OnClickBtnClaim() => StartRoutine(_OnClickBtnClaim());
+
+    /// <summary>Shows the rewarded video once adverts exist; without one nothing is paid and the screen moves on.</summary>
+    public void OnClickBtnDouble() => StartRoutine(_OnClickBtnDouble());
+
+    public void GetCoin(int coinNum)
+    {
+        GameRoot.instance!.gameData.GoldIncome(coinNum);
+        var game = UIManager.GetPanel<GamePanel>()!;
+        game.Refresh();
+        GoldEffect.toPos = game.GoldToPos;
+        GoldEffect.ShowEffect(GameRoot.instance.gameEffect?.goldHalo);
+        btn_Claim.Node.SetActive(false);
+        btn_Double.Node.SetActive(false);
+    }
+
+    /// <summary>The video's reward: the doubled coins.</summary>
+    public void GetReward() => GetCoin(DoubleCoins);
+
+    public IEnumerator ShowBtn()
+    {
+        btn_Double.Node.SetActive(true);
+        btn_Claim.Node.SetActive(false);
+        yield return Wait.Seconds(2f);
+        btn_Claim.Node.SetActive(true);
+    }
+
+    private IEnumerator _OnClickBtnClaim()
+    {
+        GetCoin(ClaimCoins);
+        yield return Wait.Seconds(2f);
+        GoToGift();
+    }
+
+    private IEnumerator _OnClickBtnDouble()
+    {
+        yield return Wait.Seconds(2f);
+        GoToGift();
+    }
+
+    private void GoToGift()
+    {
+        UIManager.GetPanel<GiftPanel>()?.Show();
+        Hide();
+    }
+}

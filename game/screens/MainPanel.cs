@@ -1,0 +1,61 @@
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>The main menu: the coin count, Play into the game screen, settings and shop.</summary>
+public sealed class MainPanel : UIBase
+{
+    public Button startBtn = null!;
+    public Button setBtn = null!;
+    public Button goldBtn = null!;
+    public Label Gold = null!;
+    public RectTransform GoldToPosition = null!;
+    public AudioClip? play;
+
+    protected override void OnCreate()
+    {
+        startBtn.OnClick += Play_OnClick;
+        setBtn.OnClick += Set_Button;
+        goldBtn.OnClick += Gold_Button;
+    }
+
+    protected override void OnActivate()
+    {
+        ShowEffect();
+        Refresh();
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+    }
+
+    public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();
+
+    public void Play_OnClick()
+    {
+        AudioManager.ins?.Play(play, 1f);
+        GameRoot.instance!.gameEffect?.HideMainPanelEffect();
+        if (UIManager.GetPanel<Cutscene>() is { } cutscene)
+        {
+            cutscene.Show();
+            cutscene.ShoWPanel<GamePanel>(this);
+        }
+        GameRoot.instance.goldEffectToPos = GoldToPosition;
+    }
+
+    /// <summary>Opens the settings panel once it exists; until then the menu stays as it is.</summary>
+    public void Set_Button()
+    {
+    }
+
+    /// <summary>Opens the shop once it exists; until then the menu stays as it is.</summary>
+    public void Gold_Button()
+    {
+    }
+}

@@ -89,7 +89,7 @@ public static class MainScene
         var tagline = Kit.Child(title, "tagline", new(0, -70), new(640, 60));
         Kit.Text(tagline, "four pictures, one word", 40, Kit.Cream, outline: 3);
         var pop = tagline.Add(new Scal { targetScal = 1f });
-        var star = Kit.Child(title, "star", new(330, 90), new(64, 64));
+        var star = Kit.Child(title, "star", new(300, 96), new(64, 64));
         Kit.Picture(star, Kit.Sprite("star"), color: Kit.Gold);
         var twinkle = star.Add(new Scal { targetScal = 1f });
 

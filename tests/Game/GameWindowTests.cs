@@ -20,17 +20,17 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_built_in_player_solves_a_level_in_the_real_window()
+    public void The_built_in_player_goes_from_launch_through_a_level_in_the_real_window()
     {
         Display.SkipUnlessPresent();
-        GameRoot.ModeOverride = GameRoot.Mode.Debug;
         var platform = new RaylibPlatform();
         try
         {
             GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
             var player = AutoPlayer.Start(1);
-            Application.Run(60 * 30);
+            Application.Run(60 * 60);
             Assert.Equal(1, player.Won);
+            Assert.Equal(2, GameRoot.instance!.gameData.Level);
 
             var shot = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", "board.png");
             Directory.CreateDirectory(Path.GetDirectoryName(shot)!);

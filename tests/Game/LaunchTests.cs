@@ -1,0 +1,74 @@
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Timing;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Tests.Game;
+
+public sealed class LaunchTests
+{
+    [Fact]
+    public void The_loading_bar_fills_in_two_seconds_and_the_menu_opens_a_second_later()
+    {
+        using var game = GameSession.Start(mode: GameRoot.Mode.App);
+        var load = UIManager.ins!.Node.GetComponentInChildren<LoadPanel>()!;
+        Assert.Equal("Loading....0.00%", load.ProgressText.Text);
+        var texts = new List<string>();
+        game.Harness.RunUntil(() =>
+        {
+            texts.Add(load.ProgressText.Text);
+            return load.Load.FillAmount >= 1f;
+        }, 3, "a full bar");
+        Assert.Equal("Loading....100.00%", load.ProgressText.Text);
+        Assert.Equal(2.0, GameClock.Time, 0.05);
+        Assert.Contains("Loading....50.00%", texts);
+
+        game.Harness.RunUntil(() => UIManager.ins.Node.GetComponentInChildren<MainPanel>() is not null, 2, "the main menu");
+        Assert.Equal(3.0, GameClock.Time, 0.05);
+        Assert.True(load.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_title_drops_letter_by_letter_with_a_click_each_and_replays_from_the_top()
+    {
+        using var game = GameSession.Start(mode: GameRoot.Mode.App, prefs: new Dictionary<string, int> { ["GOLD"] = 12 });
+        game.Harness.RunFor(3.1);
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        Assert.Equal("12", menu.Gold.Text);
+        var title = GameRoot.instance!.gameEffect!.MianEfect!.GetComponent<MainEffect>()!;
+        var first = title.Letters01[0];
+        var clicks = game.Harness.SoundsPlayed.Count(s => s == "Audio/letter_click");
+        Assert.InRange(clicks, 1, 2);
+
+        game.Harness.RunFor(3);
+        Assert.Equal(title.Letters01.Count, game.Harness.SoundsPlayed.Count(s => s == "Audio/letter_click"));
+        Assert.All(title.Letters01, l => Assert.Equal(l.TargetPos!.WorldPosition.Y, l.Target.WorldPosition.Y, 1));
+
+        var start = first.oriPos;
+        GameRoot.instance.gameEffect.HideMainPanelEffect();
+        Assert.Equal(start, first.Target.WorldPosition);
+        menu.ShowEffect();
+        game.Harness.Frames(2);
+        Assert.True(first.Target.WorldPosition.Y > first.TargetPos!.WorldPosition.Y + 100);
+    }
+
+    [Fact]
+    public void Play_sweeps_to_the_game_screen_and_aims_coin_flights_at_the_menu_counter()
+    {
+        using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App);
+        game.Harness.RunFor(3.1);
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        game.Harness.Tap(menu.startBtn.Node);
+        game.Harness.Tap(menu.startBtn.Node);
+        Assert.Same(menu.GoldToPosition, GameRoot.instance!.goldEffectToPos);
+        Assert.False(GameRoot.instance.gameEffect!.MianEfect!.ActiveSelf);
+        Assert.Equal(2, game.Harness.SoundsPlayed.Count(s => s == "Audio/play"));
+
+        game.Harness.RunFor(2);
+        Assert.False(menu.Node.ActiveSelf);
+        var board = UIManager.GetPanel<Quibbleton.Board.GamePanel>()!;
+        Assert.True(board.Node.ActiveInHierarchy);
+        Assert.Single(UIManager.ins!.Canvas.Children, c => c.GetComponent<Quibbleton.Board.GamePanel>() is not null);
+        Assert.Equal(12, board.hitGroup.uIElements.Count);
+    }
+}

@@ -57,13 +57,6 @@ public sealed class AutoPlayer : Behaviour
             yield return Solve(panel!);
             if (Stuck)
                 break;
-            if (Active<EndPanel>() is null && UIManager.ins?.Node.GetComponentInChildren<EndPanel>(includeInactive: true) is null
-                && GameRoot.instance?.GameModel == GameRoot.Mode.Debug)
-            {
-                // The debug start has no level loop to go on through.
-                Won++;
-                break;
-            }
             var level = PlayerData.Instance.LevelIndex;
             yield return TapWhenShown(() => Active<EndPanel>()?.btn_Claim, "the level-complete Claim");
             yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");

@@ -16,9 +16,7 @@ internal static class EndPanelLayout
 
     public static Node Build()
     {
-        var root = new Node("EndPanel");
-        root.Rect.Stretch();
-        root.SetActive(false);
+        var root = Kit.Panel("EndPanel");
         Kit.Backdrop(root);
         var card = Kit.Card(root, "SOLVED!", new(0, 60), new(640, 720));
 
@@ -39,13 +37,7 @@ internal static class EndPanelLayout
         claim.Node.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
 
         var box = BoxGift(root, claim);
-        root.Add(new GoldEffect
-        {
-            Gold = Resources.LoadLayout(GoldLayout.Path),
-            fromPos = coin.Rect,
-            curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
-            curveY = Kit.Overshoot,
-        });
+        Kit.CoinFlight(root, coin.Rect);
         root.Add(new EndPanel { wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box });
         return root;
     }
@@ -85,12 +77,7 @@ internal static class EndPanelLayout
         var exit = Kit.PillButton(widget, "Exit", "blue", new(-230, 0), new(100, 80), "back", 48);
         exit.Node.SetActive(false);
 
-        var goldEffect = widget.Add(new GoldEffect
-        {
-            Gold = Resources.LoadLayout(GoldLayout.Path),
-            curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
-            curveY = Kit.Overshoot,
-        });
+        var goldEffect = Kit.CoinFlight(widget);
         var box = widget.Add(new BoxGift
         {
             NextBtn = claim,

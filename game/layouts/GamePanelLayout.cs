@@ -17,9 +17,7 @@ internal static class GamePanelLayout
 
     public static Node Build()
     {
-        var root = new Node("GamePanel");
-        root.Rect.Stretch();
-        root.SetActive(false);
+        var root = Kit.Panel("GamePanel");
 
         var (exit, level, gold, coinIcon) = TopBar(root);
 

@@ -15,9 +15,7 @@ internal static class GiftPanelLayout
 
     public static Node Build()
     {
-        var root = new Node("GiftPanel");
-        root.Rect.Stretch();
-        root.SetActive(false);
+        var root = Kit.Panel("GiftPanel");
         Kit.Backdrop(root);
         var card = Kit.Card(root, "GIFT", new(0, 60), new(600, 720));
 
@@ -57,13 +55,7 @@ internal static class GiftPanelLayout
         Kit.Text(Kit.Child(claim.Node, "amount", new(100, 6), new(100, 70)), "20", 50, Color.White, outline: 3);
         var next = Kit.TextButton(card, "Next", "blue", new(0, -290), new(300, 100), "NEXT");
 
-        root.Add(new GoldEffect
-        {
-            Gold = Resources.LoadLayout(GoldLayout.Path),
-            fromPos = box.Rect,
-            curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
-            curveY = Kit.Overshoot,
-        });
+        Kit.CoinFlight(root, box.Rect);
         root.Add(new GiftPanel
         {
             anim_Box = animator,

@@ -87,6 +87,24 @@ internal static class Kit
         return button;
     }
 
+    /// <summary>The root of a panel template: full screen, stored inactive until it is shown.</summary>
+    public static Node Panel(string name)
+    {
+        var root = new Node(name);
+        root.Rect.Stretch();
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A coin flight from the given element, with a bent path and a small overshoot on landing.</summary>
+    public static GoldEffect CoinFlight(Node node, RectTransform? from = null) => node.Add(new GoldEffect
+    {
+        Gold = Resources.LoadLayout(GoldLayout.Path),
+        fromPos = from,
+        curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
+        curveY = Overshoot,
+    });
+
     /// <summary>A dimmed backdrop that keeps taps from the screens below.</summary>
     public static void Backdrop(Node panel, float alpha = 0.55f) =>
         Picture(Stretched(panel, "backdrop"), Sprite("mask"), raycast: true, color: Ink.WithAlpha(alpha));

@@ -13,9 +13,7 @@ internal static class MainPanelLayout
 
     public static Node Build()
     {
-        var root = new Node("MainPanel");
-        root.Rect.Stretch();
-        root.SetActive(false);
+        var root = Kit.Panel("MainPanel");
         Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
 
         var settings = Kit.Child(root, "Settings", Vector2.Zero, new(96, 96));

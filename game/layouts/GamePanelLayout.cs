@@ -31,8 +31,8 @@ internal static class GamePanelLayout
         answers.Add(new HorizontalLayout { Spacing = 8 });
         var answerGroup = answers.Add(new UIElementAnswerGroup
         {
-            succeedMark = Kit.Sprite("slot_hint"),
-            failureMark = Kit.Sprite("slot_wrong"),
+            succeedMark = Kit.Sprite("slot_right"),
+            failureMark = Kit.Sprite("slot_wrong_marked"),
             succeed = Kit.Sound("success"),
             fail = Kit.Sound("fail"),
         });

@@ -215,6 +215,13 @@ mark "$SPR/mark_right.png" "#6fe76a" "#1fae4b" \
 mark "$SPR/mark_wrong.png" "#ff6f6f" "#dc1f3c" \
   "stroke white stroke-width 11 stroke-linecap round fill none path 'M 32,31 L 64,63 M 64,31 L 32,63'"
 
+# ---- judged slots carry their mark in a corner, so shape tells them apart too --
+marked() { # OUT SLOT MARK
+  $IM "$2" \( "$3" -resize 30x30 \) -geometry +67+3 -composite "${PNG[@]}" PNG32:"$1"
+}
+marked "$SPR/slot_right.png" "$SPR/slot_hint.png" "$SPR/mark_right.png"
+marked "$SPR/slot_wrong_marked.png" "$SPR/slot_wrong.png" "$SPR/mark_wrong.png"
+
 # ---- victory banner: arched ribbon with notched tails folded behind -----------
 LT="path 'M 134,78 L 14,92 L 58,138 L 14,184 L 134,176 Z'"
 RT="path 'M 466,78 L 586,92 L 542,138 L 586,184 L 466,176 Z'"

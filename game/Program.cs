@@ -26,7 +26,16 @@ if (options.Bench)
 }
 
 GameRoot.ModeOverride = options.Mode;
-IPlatform platform = options.Headless ? new HeadlessPlatform() : CreateWindow();
+IPlatform platform;
+try
+{
+    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"Quibbleton: {e.Message} Run with --headless to play without a window.");
+    return 1;
+}
 GameLauncher.Start(platform, new EngineOptions
 {
     DataFolder = options.DataDir ?? DataFolders.Default,
@@ -42,4 +51,3 @@ if (options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot)
 Application.Shutdown();
 return player?.Stuck == true ? 1 : 0;
 
-static IPlatform CreateWindow() => new RaylibPlatform();

@@ -40,6 +40,10 @@ public sealed class RaylibPlatform : IPlatform
 
     public RaylibPlatform(int width = DefaultWidth, int height = DefaultHeight)
     {
+        // Without a display the window library fails and raylib goes on to crash the process: refuse first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on.");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, "Quibbleton");

@@ -123,7 +123,7 @@ public sealed class GamePanel : UIBase
     /// <summary>Opens the shop, whose coins fly to this screen's counter.</summary>
     public void Gold_Button() => Log.Info("Shop requested from the game screen");
 
-    public void Exit_Button() => Log.Info("Main menu requested from the game screen");
+    public void Exit_Button() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 
     public void OnPause()
     {

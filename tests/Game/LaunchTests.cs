@@ -53,7 +53,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void Play_sweeps_to_the_game_screen_and_aims_coin_flights_at_the_menu_counter()
+    public void Play_sweeps_to_the_game_screen_and_exit_sweeps_back()
     {
         using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App);
         game.Harness.RunFor(3.1);
@@ -70,5 +70,12 @@ public sealed class LaunchTests
         Assert.True(board.Node.ActiveInHierarchy);
         Assert.Single(UIManager.ins!.Canvas.Children, c => c.GetComponent<Quibbleton.Board.GamePanel>() is not null);
         Assert.Equal(12, board.hitGroup.uIElements.Count);
+
+        game.Harness.Tap(board.exitBtn.Node);
+        game.Harness.RunFor(2);
+        Assert.True(menu.Node.ActiveInHierarchy);
+        Assert.False(board.Node.ActiveInHierarchy);
+        Assert.Empty(board.hitGroup.uIElements);
+        Assert.True(GameRoot.instance.gameEffect.MianEfect.ActiveInHierarchy);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class GameSession : IDisposable
     private readonly string _fixture = Path.Combine(Path.GetTempPath(), "quibbleton-fixture-" + Guid.NewGuid().ToString("N"));
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
-        IReadOnlyList<string>? files)
+        IReadOnlyList<string>? files, DateOnly? date)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -28,6 +28,7 @@ internal sealed class GameSession : IDisposable
         Harness = Harness.Boot(
             LayoutTable.Create(),
             seed,
+            date,
             resourceFolders: shippedResources ? [_fixture, Resources.ShippedFolder] : [_fixture],
             prepareDataFolder: folder =>
             {
@@ -56,8 +57,8 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
-        IReadOnlyList<string>? files = null) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files);
+        IReadOnlyList<string>? files = null, DateOnly? date = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

@@ -84,6 +84,7 @@ internal static class GamePanelLayout
             hint = Kit.Sound("tool"),
         });
         root.Add(new KeyboardPlay { panel = panel });
+        root.Add(new KeyShortcut { Button = exit, Keys = [Engine.Platform.Key.Escape] });
         return root;
     }
 

@@ -55,6 +55,7 @@ internal static class GiftPanelLayout
         Kit.Text(Kit.Child(claim.Node, "amount", new(100, 6), new(100, 70)), "20", 50, Color.White, outline: 3);
         var next = Kit.TextButton(card, "Next", "blue", new(0, -290), new(300, 100), "NEXT");
 
+        root.Add(new KeyShortcut { Button = next, Keys = [Engine.Platform.Key.Enter, Engine.Platform.Key.Space] });
         Kit.CoinFlight(root, box.Rect);
         root.Add(new GiftPanel
         {

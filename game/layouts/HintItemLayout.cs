@@ -21,6 +21,7 @@ internal static class HintItemLayout
         var flying = Kit.Stretched(tile, "content");
         flying.Add(new Move { Direct = Move.MoveDirection.Any });
         var face = Kit.Stretched(flying, "bg2");
+        face.Add(new ClickScale { time = 0.08f, to = 0.92f });
         Kit.Picture(face, Kit.Sprite("tile"));
         var letter = Kit.Child(face, "content", new(0, 5), new(70, 70));
         Kit.Picture(letter, null, raycast: true, color: Color.White).PixelsPerUnit = Kit.LetterPixelsPerUnit;

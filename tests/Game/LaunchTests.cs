@@ -78,4 +78,26 @@ public sealed class LaunchTests
         Assert.Empty(board.hitGroup.uIElements);
         Assert.True(GameRoot.instance.gameEffect.MianEfect.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Enter_plays_from_the_menu_and_escape_leaves_the_board_unless_it_is_covered()
+    {
+        using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App);
+        game.Harness.RunFor(3.1);
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        game.Harness.Key(Quibbleton.Engine.Platform.Key.Enter);
+        game.Harness.RunFor(2.5);
+        var board = UIManager.GetPanel<Quibbleton.Board.GamePanel>()!;
+        Assert.True(board.Node.ActiveInHierarchy);
+
+        board.OnPause();
+        game.Harness.Key(Quibbleton.Engine.Platform.Key.Escape);
+        game.Harness.RunFor(2.5);
+        Assert.True(board.Node.ActiveInHierarchy);
+
+        board.OnContinue();
+        game.Harness.Key(Quibbleton.Engine.Platform.Key.Escape);
+        game.Harness.RunFor(2.5);
+        Assert.True(menu.Node.ActiveInHierarchy);
+    }
 }

@@ -69,7 +69,10 @@ internal static class EndPanelLayout
         gold.SetActive(false);
 
         var video = Kit.PillButton(widget, "Double", "purple", new(230, 0), new(130, 100));
-        Kit.Picture(Kit.Child(video.Node, "icon", new(0, 4), new(64, 64)), Kit.Icon("video")).Node.Add(new Scal { targetScal = 1.15f, time = 0.2f });
+        // The icon pops in with the button, and pops again when its video has paid.
+        var pop = Kit.Child(video.Node, "icon", new(0, 4), new(64, 64));
+        pop.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
+        Kit.Picture(pop, Kit.Icon("video"));
         var wait = Kit.Child(video.Node, "Load", new(48, 34), new(40, 40));
         Kit.Picture(wait, Kit.Sprite("star"), color: Color.White);
         wait.Add(new Rotate { _update = true });

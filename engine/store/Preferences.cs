@@ -33,7 +33,17 @@ public static class Preferences
     internal static void Open(string dataFolder)
     {
         _values.Clear();
-        Directory.CreateDirectory(dataFolder);
+        _path = null;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still plays; nothing is kept for the next run.
+            Log.Error($"No data folder at {dataFolder} ({e.Message}); progress will not be saved.");
+            return;
+        }
         _path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(_path))
             return;

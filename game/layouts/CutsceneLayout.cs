@@ -28,9 +28,9 @@ internal static class CutsceneLayout
             {
                 var cover = new Vector2((column - 1) * 250f + (row % 2 == 0 ? -20 : 20), (1.5f - row) * 330f);
                 var target = Kit.Child(root, $"cover{index}", cover, Vector2.One);
-                var leafNode = Kit.Child(root, $"leaf{index}", cover + new Vector2((column - 1) * 90f, 1500f + row * 160f), new(600, 600));
+                var leafNode = Kit.Child(root, $"leaf{index}", cover + new Vector2((column - 1) * 90f, 1500f + row * 160f), new(640, 640));
                 leafNode.Rect.Rotation = (index * 47 % 90) - 45;
-                Kit.Picture(leafNode, Kit.Icon($"leaf_{index % 3 + 1}")).PreserveAspect = true;
+                Kit.Picture(leafNode, Kit.Icon($"leaf_{(row + column) % 3 + 1}")).PreserveAspect = true;
                 leaves.Add(leafNode.Add(new Move { Direct = Move.MoveDirection.Idle, TargetPos = target.Rect }));
             }
         }

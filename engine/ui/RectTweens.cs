@@ -18,6 +18,12 @@ public static class RectTweens
     public static Tween DoAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
         Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetLink(rect.Node);
 
+    public static Tween DoAnchorPosX(this RectTransform rect, float end, float duration) =>
+        Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration).SetLink(rect.Node);
+
+    public static Tween DoAnchorPosY(this RectTransform rect, float end, float duration) =>
+        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration).SetLink(rect.Node);
+
     /// <summary>Scales uniformly, starting from the current x scale.</summary>
     public static Tween DoScale(this RectTransform rect, float end, float duration) =>
         Tweens.To(() => rect.LocalScale.X, s => rect.LocalScale = new Vector2(s, s), end, duration).SetLink(rect.Node);

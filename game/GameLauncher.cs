@@ -14,6 +14,7 @@ public static class GameLauncher
     {
         ResetRun();
         Application.Boot(platform, options);
+        Log.Info($"Quibbleton starts; saves and logs in {options.DataFolder}");
         Scenes.LoadAsync(MainScene.Name);
     }
 

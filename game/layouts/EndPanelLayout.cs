@@ -18,22 +18,22 @@ internal static class EndPanelLayout
     {
         var root = Kit.Panel("EndPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "SOLVED!", new(0, 60), new(640, 720));
+        var card = Kit.Card(root, "SOLVED!", new(0, 40), new(640, 660));
 
-        var word = Kit.Child(card, "Word", new(0, 170), new(600, 90));
+        var word = Kit.Child(card, "Word", new(0, 150), new(600, 90));
         word.Add(new HorizontalLayout { Spacing = 6 });
         var wordGroup = word.Add(new UIElementWordGroup());
         word.SetActive(false);
 
-        var reward = Kit.Child(card, "Reward", new(0, 40), new(260, 90));
+        var reward = Kit.Child(card, "Reward", new(0, 30), new(260, 90));
         var coin = Kit.Child(reward, "coin", new(-50, 0), new(80, 80));
         Kit.Picture(coin, Kit.Icon("coin"));
         Kit.Text(Kit.Child(reward, "amount", new(50, 4), new(120, 80)), "+" + EndPanel.ClaimCoins, 60, Kit.Gold, outline: 4);
 
-        var doubleBtn = Kit.PillButton(card, "Double", "orange", new(0, -110), new(420, 120), "video", 70);
+        var doubleBtn = Kit.PillButton(card, "Double", "orange", new(0, -95), new(420, 120), "video", 70);
         doubleBtn.Node.Find("icon")!.Rect.AnchoredPosition = new(-120, 4);
         Kit.Text(Kit.Child(doubleBtn.Node, "caption", new(40, 6), new(260, 80)), "DOUBLE  x2", 46, Color.White, outline: 3);
-        var claim = Kit.TextButton(card, "Claim", "green", new(0, -250), new(300, 100), "CLAIM");
+        var claim = Kit.TextButton(card, "Claim", "green", new(0, -215), new(300, 100), "CLAIM");
         claim.Node.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
 
         root.Add(new KeyShortcut { Button = claim, Keys = [Engine.Platform.Key.Enter, Engine.Platform.Key.Space] });

@@ -12,14 +12,20 @@ public static class GameLauncher
 {
     public static void Start(IPlatform platform, EngineOptions options)
     {
-        ResetRun();
         Application.Boot(platform, options);
-        Log.Info($"Quibbleton starts; saves and logs in {options.DataFolder}");
+        BeginRun();
+    }
+
+    /// <summary>A new run on an engine that has just booted: fresh singletons and the game scene on its way.</summary>
+    public static void BeginRun()
+    {
+        ResetRun();
+        Log.Info($"Quibbleton starts; saves and logs in {Application.DataFolder}");
         Scenes.LoadAsync(MainScene.Name);
     }
 
     /// <summary>Forgets the previous run's singletons, so that every boot is a fresh run.</summary>
-    public static void ResetRun()
+    private static void ResetRun()
     {
         PlayerData.ResetRun();
         GameRoot.instance = null;

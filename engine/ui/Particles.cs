@@ -13,6 +13,7 @@ namespace Quibbleton.Engine.Ui;
 public sealed class Particles : Behaviour
 {
     private Node[] _sparks = [];
+    private Image[] _images = [];
     private Vector2[] _velocity = [];
     private float[] _age = [];
     private float _untilBurst;
@@ -41,13 +42,14 @@ public sealed class Particles : Behaviour
     {
         var count = SparksPerBurst * Bursts;
         _sparks = new Node[count];
+        _images = new Image[count];
         _velocity = new Vector2[count];
         _age = new float[count];
         for (var i = 0; i < count; i++)
         {
             var spark = Node.AddChild("spark");
             spark.Rect.Size = new Vector2(SparkSize, SparkSize);
-            spark.Add(new Image { Sprite = Sprite, RaycastTarget = false });
+            _images[i] = spark.Add(new Image { Sprite = Sprite, RaycastTarget = false });
             spark.SetActive(false);
             _sparks[i] = spark;
         }
@@ -84,8 +86,7 @@ public sealed class Particles : Behaviour
             spark.Rect.AnchoredPosition += _velocity[i] * dt;
             var life = 1f - (_age[i] / Lifetime);
             spark.Rect.UniformScale = 0.4f + (0.6f * life);
-            var image = spark.GetComponent<Image>()!;
-            image.Color = image.Color.WithAlpha(life);
+            _images[i].Color = _images[i].Color.WithAlpha(life);
         }
     }
 
@@ -104,7 +105,7 @@ public sealed class Particles : Behaviour
             _age[i] = 0f;
             var spark = _sparks[i];
             spark.Rect.AnchoredPosition = origin;
-            spark.GetComponent<Image>()!.Color = colour;
+            _images[i].Color = colour;
             spark.SetActive(true);
         }
     }

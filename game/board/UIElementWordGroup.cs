@@ -53,11 +53,7 @@ public sealed class UIElementWordGroup : Behaviour
             uIElements[i].LoadResImage(LoadLetterPath() + level.Word[i]);
     }
 
-    public string LoadLetterPath() => PlayerData.Instance.SystemLanguage switch
-    {
-        Language.Default_English or Language.English => "Letter/English/",
-        _ => "",
-    };
+    public string LoadLetterPath() => LoadPath.LoadLetterPath();
 
     public void PlayEffect()
     {

@@ -36,7 +36,7 @@ internal static class EndPanelLayout
         var claim = Kit.TextButton(card, "Claim", "green", new(0, -215), new(300, 100), "CLAIM");
         claim.Node.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
 
-        root.Add(new KeyShortcut { Button = claim, Keys = [Engine.Platform.Key.Enter, Engine.Platform.Key.Space] });
+        Kit.ConfirmKeys(root, claim);
         var box = BoxGift(root, claim);
         Kit.CoinFlight(root, coin.Rect);
         root.Add(new EndPanel { wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box });

@@ -42,12 +42,8 @@ internal static class GiftPanelLayout
             },
         });
 
-        var bar = Kit.Child(card, "bar", new(0, -60), new(460, 48));
-        Kit.Picture(bar, Kit.Sprite("bar_bg")).SliceBorder = Kit.BarBorder;
-        var fill = Kit.Picture(Kit.Stretched(bar, "fill"), Kit.Sprite("bar_fill"));
-        fill.SliceBorder = Kit.BarBorder;
-        fill.Fill = FillMethod.Horizontal;
-        var progress = Kit.Text(Kit.Stretched(bar, "percent"), "0%", 34, Color.White, outline: 3);
+        var fill = Kit.Bar(card, new(0, -60), new(460, 48));
+        var progress = Kit.Text(Kit.Stretched(fill.Node.Parent!, "percent"), "0%", 34, Color.White, outline: 3);
 
         var claim = Kit.PillButton(card, "Claim", "orange", new(0, -170), new(400, 110), "video", 64);
         claim.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
@@ -55,7 +51,7 @@ internal static class GiftPanelLayout
         Kit.Text(Kit.Child(claim.Node, "amount", new(100, 6), new(100, 70)), "20", 50, Color.White, outline: 3);
         var next = Kit.TextButton(card, "Next", "blue", new(0, -290), new(300, 100), "NEXT");
 
-        root.Add(new KeyShortcut { Button = next, Keys = [Engine.Platform.Key.Enter, Engine.Platform.Key.Space] });
+        Kit.ConfirmKeys(root, next);
         Kit.CoinFlight(root, box.Rect);
         root.Add(new GiftPanel
         {

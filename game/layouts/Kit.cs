@@ -2,6 +2,7 @@ using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
@@ -104,6 +105,21 @@ internal static class Kit
         curveX = new Curve(new Keyframe(0, 0, 0, 0.6f), new Keyframe(1, 1, 1.8f, 0)),
         curveY = Overshoot,
     });
+
+    /// <summary>A rounded bar whose fill grows from the left; returns the fill.</summary>
+    public static Image Bar(Node parent, Vector2 position, Vector2 size)
+    {
+        var bar = Child(parent, "bar", position, size);
+        Picture(bar, Sprite("bar_bg")).SliceBorder = BarBorder;
+        var fill = Picture(Stretched(bar, "fill"), Sprite("bar_fill"));
+        fill.SliceBorder = BarBorder;
+        fill.Fill = FillMethod.Horizontal;
+        return fill;
+    }
+
+    /// <summary>Enter and Space press the screen's main button.</summary>
+    public static void ConfirmKeys(Node panel, Button button) =>
+        panel.Add(new KeyShortcut { Button = button, Keys = [Key.Enter, Key.Space] });
 
     /// <summary>A dimmed backdrop that keeps taps from the screens below.</summary>
     public static void Backdrop(Node panel, float alpha = 0.55f) =>

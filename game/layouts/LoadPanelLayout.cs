@@ -18,11 +18,7 @@ internal static class LoadPanelLayout
         Kit.Text(Kit.Child(root, "tagline", new(0, 240), new(680, 60)), "what do the pictures share?", 38, Kit.Cream, outline: 3);
         Cards(root);
 
-        var bar = Kit.Child(root, "bar", new(0, -360), new(480, 44));
-        Kit.Picture(bar, Kit.Sprite("bar_bg")).SliceBorder = Kit.BarBorder;
-        var fill = Kit.Picture(Kit.Stretched(bar, "fill"), Kit.Sprite("bar_fill"));
-        fill.SliceBorder = Kit.BarBorder;
-        fill.Fill = FillMethod.Horizontal;
+        var fill = Kit.Bar(root, new(0, -360), new(480, 44));
         fill.FillAmount = 0f;
         var text = Kit.Text(Kit.Child(root, "progress", new(0, -420), new(480, 50)), "", 34, Kit.Cream, outline: 3);
 

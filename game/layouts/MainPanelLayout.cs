@@ -38,7 +38,7 @@ internal static class MainPanelLayout
         Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), "PLAY", 68, Color.White, outline: 4);
         play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
 
-        root.Add(new KeyShortcut { Button = play, Keys = [Engine.Platform.Key.Enter, Engine.Platform.Key.Space] });
+        Kit.ConfirmKeys(root, play);
         root.Add(new MainPanel
         {
             startBtn = play,

@@ -281,23 +281,4 @@ public sealed class SequenceTests
     }
 
     private Action Mark(string name) => () => Assert.True(_firstSeen.TryAdd(name, _now), $"{name} fired twice");
-
-    private sealed class Box
-    {
-        public float Value;
-        public int Reads;
-
-        public float Get()
-        {
-            Reads++;
-            return Value;
-        }
-
-        public void Set(float value) => Value = value;
-    }
-
-    private sealed class Link : ITweenLink
-    {
-        public bool IsAlive { get; set; } = true;
-    }
 }

@@ -312,23 +312,4 @@ public sealed class TweenTests
         Assert.True(ticks > 50);
         Assert.Equal(550, Tweens.ActiveCount);
     }
-
-    private sealed class Box
-    {
-        public float Value;
-        public int Reads;
-
-        public float Get()
-        {
-            Reads++;
-            return Value;
-        }
-
-        public void Set(float value) => Value = value;
-    }
-
-    private sealed class Link : ITweenLink
-    {
-        public bool IsAlive { get; set; } = true;
-    }
 }

@@ -1,7 +1,6 @@
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
-using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
 
@@ -36,11 +35,7 @@ internal sealed class GameSession : IDisposable
                     File.WriteAllText(Path.Combine(folder, Preferences.FileName),
                         System.Text.Json.JsonSerializer.Serialize(prefs));
             },
-            afterBoot: () =>
-            {
-                GameLauncher.ResetRun();
-                Scenes.LoadAsync(MainScene.Name);
-            });
+            afterBoot: GameLauncher.BeginRun);
         // One frame builds the scene, the next activates it and starts its objects.
         Harness.Frames(2);
     }

@@ -1,5 +1,6 @@
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Store;
@@ -15,7 +16,9 @@ public static class Application
     private const string MinimisedReason = "window minimised";
 
     private static readonly HashSet<string> _pauseReasons = new(StringComparer.Ordinal);
+    private static readonly InputState _input = new();
     private static IPlatform? _platform;
+    private static bool _booted;
     private static DrawList _drawList = new();
     private static DrawList _lastDrawList = new();
     private static bool _drawnOnce;
@@ -26,6 +29,9 @@ public static class Application
 
     public static string DataFolder { get; private set; } = "";
 
+    /// <summary>The run's outside services, as the start options gave them.</summary>
+    public static Services Services { get; private set; } = new();
+
     public static bool IsPaused => _pauseReasons.Count > 0;
 
     /// <summary>The draw list of the last frame, for tests and benchmarks.</summary>
@@ -33,10 +39,14 @@ public static class Application
 
     public static bool ShouldQuit => _quitRequested || (_platform?.ShouldQuit ?? true);
 
+    /// <summary>Starts a run; a run still going is torn down first, as at shutdown.</summary>
     public static void Boot(IPlatform platform, EngineOptions options)
     {
+        if (_booted)
+            Shutdown();
         _platform = platform;
         DataFolder = options.DataFolder;
+        Services = new Services { Audio = options.Services.Audio ?? platform.Audio };
         Log.EchoToConsole = options.EchoLogToConsole;
         Log.Open(options.DataFolder);
         Rng.Seed(options.Seed);
@@ -45,19 +55,19 @@ public static class Application
         GameClock.Reset();
         Routines.Reset();
         Tweens.Reset();
-        Input.Reset();
+        _input.Clear();
         SyntheticInput.Reset();
         Pointer.Reset();
         Screenshots.Reset();
         Scenes.Reset();
-        AudioDevice.Current = platform.Audio;
         AudioDevice.MusicSource = null;
-        Resources.Reset(platform.Graphics, platform.Audio, options.Layouts, options.ResourceFolders);
+        Resources.Reset(platform.Graphics, Services.Audio, options.Layouts, options.ResourceFolders);
         World.Reset();
         _pauseReasons.Clear();
         TargetFrameRate = 60;
         _drawnOnce = false;
         _quitRequested = false;
+        _booted = true;
     }
 
     /// <summary>Runs frames until the window closes, Quit is called or maxFrames have run.</summary>
@@ -74,16 +84,17 @@ public static class Application
         var delta = platform.BeginFrame(TargetFrameRate);
         SetPaused(MinimisedReason, platform.IsMinimised);
         GameClock.BeginFrame(delta);
-        Input.State.Clear();
-        platform.ReadInput(Input.State);
-        SyntheticInput.Apply(Input.State);
+        _input.Clear();
+        platform.ReadInput(_input);
+        SyntheticInput.Apply(_input);
         Scenes.Tick();
-        Pointer.Dispatch(Input.State, World.Root);
+        Pointer.Dispatch(_input, World.Root);
+        RouteKeys();
         World.RunStarts();
         World.RunUpdates();
         Routines.Resume(endOfFrame: false);
-        Tweens.Advance(GameClock.DeltaTime);
-        platform.Audio.Update();
+        Tweens.Advance(GameClock.DeltaTime, GameClock.RealDeltaTime);
+        Services.Audio!.Update();
         UiTree.BuildDrawList(World.Root, _drawList);
         var changed = !_drawnOnce || !_drawList.SameAs(_lastDrawList);
         platform.Present(_drawList, changed);
@@ -109,9 +120,23 @@ public static class Application
         World.BroadcastPause(IsPaused);
     }
 
+    /// <summary>Ends the run: the world is torn down (its hooks may still log and save), then the backend, the store and the log close.</summary>
     public static void Shutdown()
     {
+        if (_booted)
+        {
+            _booted = false;
+            World.TearDown();
+        }
         _platform?.Shutdown();
         Log.Close();
+    }
+
+    private static void RouteKeys()
+    {
+        var events = _input.Events;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].Kind == InputEventKind.Key)
+                KeyRouter.Route(World.Root, events[i].Key);
     }
 }

@@ -1,9 +1,10 @@
 using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Engine;
 
 /// <summary>What the engine boots with: where data lives, where resources come from, and what tests fix.</summary>
-public sealed class EngineOptions
+public sealed record EngineOptions
 {
     /// <summary>Holds prefs.json, the log file and the screenshot folder.</summary>
     public required string DataFolder { get; init; }
@@ -18,4 +19,7 @@ public sealed class EngineOptions
     public DateOnly? FixedDate { get; init; }
 
     public bool EchoLogToConsole { get; init; } = true;
+
+    /// <summary>The outside services of the run; what is left out gets the backend's own.</summary>
+    public Services Services { get; init; } = new();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
@@ -39,7 +40,7 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>Adds the player to the persistent root so that it outlives scene changes.</summary>
-    public static AutoPlayer Start(int levels) => World.PersistentRoot.AddChild("AutoPlayer").Add(new AutoPlayer { levels = levels });
+    public static AutoPlayer Start(int levels) => World.Overlay.AddChild("AutoPlayer").Add(new AutoPlayer { levels = levels });
 
     protected override void OnStart() => StartRoutine(Play());
 

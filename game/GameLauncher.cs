@@ -16,19 +16,10 @@ public static class GameLauncher
         BeginRun();
     }
 
-    /// <summary>A new run on an engine that has just booted: fresh singletons and the game scene on its way.</summary>
+    /// <summary>A new run on an engine that has just booted: the game scene on its way.</summary>
     public static void BeginRun()
     {
-        ResetRun();
         Log.Info($"Quibbleton starts; saves and logs in {Application.DataFolder}");
         Scenes.LoadAsync(MainScene.Name);
-    }
-
-    /// <summary>Forgets the previous run's singletons, so that every boot is a fresh run.</summary>
-    private static void ResetRun()
-    {
-        PlayerData.ResetRun();
-        GameRoot.instance = null;
-        AudioManager.ins = null;
     }
 }

@@ -2,10 +2,10 @@ using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Engine.Audio;
 
-/// <summary>The app's sound output, as the backend opened it (a silent one when there is no sound card).</summary>
-public static class AudioDevice
+/// <summary>The run's sound output (<see cref="Application.Services"/>), and which source owns the music stream.</summary>
+internal static class AudioDevice
 {
-    internal static IAudioDevice Current { get; set; } = new SilentAudioDevice();
+    private static IAudioDevice Current => Application.Services.Audio!;
 
     internal static AudioSource? MusicSource { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Store;
@@ -14,7 +15,7 @@ namespace Quibbleton.Engine.Headless;
 /// </summary>
 public sealed class Harness : IDisposable
 {
-    private readonly EngineOptions _options;
+    private EngineOptions _options;
     private readonly Action? _afterBoot;
 
     private Harness(EngineOptions options, Action? afterBoot)
@@ -37,7 +38,8 @@ public sealed class Harness : IDisposable
     /// seeded random source and a fixed date; afterBoot runs after every boot, for example to load a scene.
     /// </summary>
     public static Harness Boot(LayoutRegistry layouts, int seed = 1, DateOnly? date = null,
-        IReadOnlyList<string>? resourceFolders = null, Action<string>? prepareDataFolder = null, Action? afterBoot = null)
+        IReadOnlyList<string>? resourceFolders = null, Action<string>? prepareDataFolder = null, Action? afterBoot = null,
+        Services? services = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quibbleton-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -50,14 +52,17 @@ public sealed class Harness : IDisposable
             Seed = seed,
             FixedDate = date ?? new DateOnly(2026, 12, 22),
             EchoLogToConsole = false,
+            Services = services ?? new Services(),
         }, afterBoot);
         harness.BootEngine();
         return harness;
     }
 
-    /// <summary>Ends the run and starts a new one on the same data folder, as a player relaunching the game.</summary>
-    public void Restart()
+    /// <summary>Ends the run and starts a new one on the same data folder, as a player relaunching the game, on another day if given.</summary>
+    public void Restart(DateOnly? date = null)
     {
+        if (date is { } day)
+            _options = _options with { FixedDate = day };
         Application.Shutdown();
         Platform = new HeadlessPlatform();
         BootEngine();
@@ -110,9 +115,29 @@ public sealed class Harness : IDisposable
         Frames(2);
     }
 
-    public void Key(Key key)
+    /// <summary>A click whose press and release come in one frame, as a touchpad tap.</summary>
+    public void Click(Node node)
     {
-        SyntheticInput.Key(key);
+        SyntheticInput.Click(node.Rect.WorldCenter);
+        Frames(1);
+    }
+
+    /// <summary>Presses at from, moves to to over the frames, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        SyntheticInput.Drag(from, to, frames);
+        Frames(frames + 2);
+    }
+
+    public void Wheel(Vector2 at, float notches)
+    {
+        SyntheticInput.Wheel(at, notches);
+        Frames(1);
+    }
+
+    public void Key(Key key, bool alt = false)
+    {
+        SyntheticInput.Key(key, alt);
         Frames(1);
     }
 

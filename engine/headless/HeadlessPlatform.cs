@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
 

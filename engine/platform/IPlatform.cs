@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Engine.Platform;
@@ -17,6 +18,7 @@ public interface IPlatform
     /// <summary>Waits for the next frame as paced by the target rate and returns the real seconds elapsed.</summary>
     float BeginFrame(int targetFrameRate);
 
+    /// <summary>Adds every press, release, wheel turn and key since the last frame, each as its own event.</summary>
     void ReadInput(InputState input);
 
     /// <summary>Shows the frame; when nothing drawn has changed the backend may reuse its cached canvas.</summary>

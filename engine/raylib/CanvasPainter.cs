@@ -39,11 +39,17 @@ internal sealed class CanvasPainter
     public void Paint(DrawList list)
     {
         var items = list.Items;
+        var clip = ClipRect.None;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var command = ref items[i];
             if (command.Size.X <= 0 || command.Size.Y <= 0)
                 continue;
+            if (command.Clip != clip)
+            {
+                clip = command.Clip;
+                Scissor(clip);
+            }
             PushRectSpace(command);
             if (command.IsText)
                 DrawText(command);
@@ -51,6 +57,23 @@ internal sealed class CanvasPainter
                 DrawSprite(command, texture);
             Rlgl.PopMatrix();
         }
+        if (clip.IsSet)
+            RL.EndScissorMode();
+    }
+
+    /// <summary>Limits drawing to the clip rect, in render-texture pixels (y down), or lifts the limit.</summary>
+    private void Scissor(ClipRect clip)
+    {
+        if (!clip.IsSet)
+        {
+            RL.EndScissorMode();
+            return;
+        }
+        var x = (int)MathF.Floor(clip.Min.X * Scale);
+        var y = (int)MathF.Floor((Canvas.Height - clip.Max.Y) * Scale);
+        var right = (int)MathF.Ceiling(clip.Max.X * Scale);
+        var bottom = (int)MathF.Ceiling((Canvas.Height - clip.Min.Y) * Scale);
+        RL.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private unsafe void PushRectSpace(in DrawCommand command)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
 using Raylib_cs;
@@ -28,6 +29,8 @@ public sealed class RaylibPlatform : IPlatform
     private readonly IAudioDevice _audio;
     private readonly CanvasPainter _painter = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private bool _buttonDown;
     private RenderTexture2D _canvas;
     private bool _hasCanvas;
     private bool _canvasStale = true;
@@ -94,16 +97,48 @@ public sealed class RaylibPlatform : IPlatform
     public void ReadInput(InputState input)
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        input.Pointer = view.ToCanvas(RL.GetMousePosition());
-        input.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
+        var pointer = view.ToCanvas(RL.GetMousePosition());
+        input.Pointer = pointer;
+        ReadButton(input, pointer);
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0)
+            input.Wheel(wheel);
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         // Letters come from the typed characters, so they follow the user's keyboard layout.
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (KeyMap.FromLetter(c) is { } letter)
                 input.PressKey(letter);
         for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
             if (KeyMap.FromKey((KeyboardKey)k) is { } key)
-                input.PressKey(key);
+                input.PressKey(key, alt);
+    }
+
+    /// <summary>Every press and release of the left button, from X's own events where it has them, else from the polled state.</summary>
+    private void ReadButton(InputState input, Vector2 pointer)
+    {
+        if (_rawButtons is not { } raw)
+        {
+            if (RL.IsMouseButtonPressed(MouseButton.Left))
+                input.PointerDown(pointer);
+            if (RL.IsMouseButtonReleased(MouseButton.Left))
+                input.PointerUp(pointer);
+            return;
+        }
+        raw.Drain();
+        while (raw.TryTake(out var pressed))
+        {
+            // Raw events come from the whole screen: a press counts only over our window, its release wherever it ends.
+            if (pressed && !_buttonDown && RL.IsCursorOnScreen())
+            {
+                _buttonDown = true;
+                input.PointerDown(pointer);
+            }
+            else if (!pressed && _buttonDown)
+            {
+                _buttonDown = false;
+                input.PointerUp(pointer);
+            }
+        }
     }
 
     public void Present(DrawList drawList, bool changed)
@@ -159,6 +194,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_shutDown)
             return;
         _shutDown = true;
+        _rawButtons?.Dispose();
         _graphics.UnloadAll();
         (_audio as RaylibAudioDevice)?.Close();
         if (_hasCanvas)

@@ -1,10 +1,14 @@
 using System.Collections;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Tweening;
 
 namespace Quibbleton.Engine.Scene;
 
-/// <summary>A component with lifecycle hooks and timed routines.</summary>
-public abstract class Behaviour : Component
+/// <summary>
+/// A component with lifecycle hooks and timed routines. As a tween link it lives while it is active, so a
+/// sequence a screen links to itself stops, callbacks and all, when the screen hides or is destroyed.
+/// </summary>
+public abstract class Behaviour : Component, ITweenLink
 {
     internal bool IsCreated { get; private set; }
 
@@ -14,6 +18,8 @@ public abstract class Behaviour : Component
     public bool IsActive { get; private set; }
 
     internal bool IsDestroyed { get; private set; }
+
+    bool ITweenLink.IsAlive => IsActive;
 
     /// <summary>Once, the first time the node is active in the hierarchy.</summary>
     protected virtual void OnCreate()

@@ -118,11 +118,11 @@ public sealed class Node : ITweenLink
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 
-    /// <summary>Moves this node under the persistent root, so that it survives scene changes.</summary>
+    /// <summary>Moves this node onto the overlay, so that it survives scene changes and shows over every scene.</summary>
     public void MarkPersistent()
     {
         var position = Rect.WorldPosition;
-        SetParent(World.PersistentRoot);
+        SetParent(World.Overlay);
         Rect.WorldPosition = position;
     }
 

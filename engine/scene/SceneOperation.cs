@@ -16,6 +16,8 @@ public sealed class SceneOperation
 
     internal bool IsUnload { get; }
 
+    internal int SortOrder { get; init; }
+
     internal Node? Built { get; set; }
 
     /// <summary>While false, a loaded scene is held back, built but not active.</summary>

@@ -15,9 +15,10 @@ public static class Scenes
         _loaded.Clear();
     }
 
-    public static SceneOperation LoadAsync(string name, bool additive = false)
+    /// <summary>Loads a scene over frames; scenes with a higher sort order are drawn over (and take taps before) lower ones.</summary>
+    public static SceneOperation LoadAsync(string name, bool additive = false, int sortOrder = 0)
     {
-        var operation = new SceneOperation(name, additive, unload: false);
+        var operation = new SceneOperation(name, additive, unload: false) { SortOrder = sortOrder };
         _pending.Add(operation);
         return operation;
     }
@@ -72,13 +73,13 @@ public static class Scenes
                 Unload(name);
         Unload(operation.SceneName);
         _loaded[operation.SceneName] = operation.Built;
-        World.Root.Add(operation.Built);
+        World.AddScene(operation.Built, operation.SortOrder);
         return true;
     }
 
     private static void Unload(string name)
     {
         if (_loaded.Remove(name, out var root))
-            root.Destroy();
+            World.RemoveScene(root);
     }
 }

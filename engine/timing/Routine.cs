@@ -46,7 +46,7 @@ public sealed class Routine
             null => !endOfFramePass,
             Wait.EndOfFrameWait => endOfFramePass && GameClock.FrameCount >= _yieldFrame,
             Wait.FrameWait => !endOfFramePass && GameClock.FrameCount > _yieldFrame,
-            Wait.SecondsWait => !endOfFramePass && GameClock.Time + TimeEpsilon >= _resumeAt,
+            Wait.SecondsWait seconds => !endOfFramePass && (seconds.Real ? GameClock.RealTime : GameClock.Time) + TimeEpsilon >= _resumeAt,
             Wait.UntilWait until => !endOfFramePass && until.Condition(),
             _ => false,
         };
@@ -97,6 +97,6 @@ public sealed class Routine
         _wait = wait;
         _yieldFrame = GameClock.FrameCount;
         if (wait is Wait.SecondsWait seconds)
-            _resumeAt = GameClock.Time + seconds.Duration;
+            _resumeAt = (seconds.Real ? GameClock.RealTime : GameClock.Time) + seconds.Duration;
     }
 }

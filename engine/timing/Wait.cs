@@ -16,15 +16,20 @@ public abstract class Wait
     /// <summary>Resumes the routine once this many seconds of game time have passed.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
+    /// <summary>Resumes the routine once this many real seconds have passed, even while the app is paused.</summary>
+    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, real: true);
+
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 
     internal sealed class FrameWait : Wait;
 
     internal sealed class EndOfFrameWait : Wait;
 
-    internal sealed class SecondsWait(float seconds) : Wait
+    internal sealed class SecondsWait(float seconds, bool real = false) : Wait
     {
         public float Duration { get; } = seconds;
+
+        public bool Real { get; } = real;
     }
 
     internal sealed class UntilWait(Func<bool> condition) : Wait

@@ -90,6 +90,13 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <inheritdoc cref="Tween.SetRealTime" />
+    public new Sequence SetRealTime()
+    {
+        base.SetRealTime();
+        return this;
+    }
+
     private protected override void OnFirstRun()
     {
     }

@@ -46,6 +46,9 @@ public abstract class Tween
 
     internal ITweenLink? Link => _link;
 
+    /// <summary>True when the tween plays on real time, which runs on while the app is paused.</summary>
+    internal bool UsesRealTime { get; private set; }
+
     internal int Loops => _loops;
 
     internal bool IsRelative { get; private set; }
@@ -116,6 +119,13 @@ public abstract class Tween
     {
         ArgumentNullException.ThrowIfNull(link);
         _link = link;
+        return this;
+    }
+
+    /// <summary>Plays on real time, so it moves on while the app is paused (an advert, a splash); nested tweens follow their sequence.</summary>
+    public Tween SetRealTime()
+    {
+        UsesRealTime = true;
         return this;
     }
 

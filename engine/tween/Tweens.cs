@@ -53,12 +53,19 @@ public static class Tweens
         _activeCount = 0;
     }
 
+    /// <summary>Plays one frame of <paramref name="dt"/> seconds for every tween, on game and real time alike.</summary>
+    internal static void Advance(float dt) => Advance(dt, dt);
+
     /// <summary>
-    /// Plays one frame of <paramref name="dt"/> seconds of game time (0 while paused).
-    /// Tweens that have not run yet run now at elapsed 0.
+    /// Plays one frame of <paramref name="dt"/> seconds of game time (0 while paused), and of
+    /// <paramref name="realDt"/> for tweens on real time. Tweens that have not run yet run now at elapsed 0.
     /// </summary>
-    internal static void Advance(float dt)
+    internal static void Advance(float dt, float realDt)
     {
+        if (!(realDt >= 0f) || float.IsInfinity(realDt))
+        {
+            throw new ArgumentOutOfRangeException(nameof(realDt), realDt, "The frame delta must be finite and not negative.");
+        }
         if (!(dt >= 0f) || float.IsInfinity(dt))
         {
             throw new ArgumentOutOfRangeException(nameof(dt), dt, "The frame delta must be finite and not negative.");
@@ -86,7 +93,7 @@ public static class Tweens
                     tween.Kill();
                     continue;
                 }
-                double time = tween.Started ? tween.ElapsedExact + dt : 0;
+                double time = tween.Started ? tween.ElapsedExact + (tween.UsesRealTime ? realDt : dt) : 0;
                 bool done = tween.Goto(time);
                 if (!tween.InRunner)
                 {

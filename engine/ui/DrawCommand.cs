@@ -22,6 +22,9 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public Color OutlineColor;
     public float OutlineWidth;
 
+    /// <summary>The canvas rect the command is kept inside.</summary>
+    public ClipRect Clip;
+
     public readonly bool IsText => Text is not null;
 
     public readonly bool Equals(DrawCommand other) =>
@@ -30,7 +33,7 @@ public struct DrawCommand : IEquatable<DrawCommand>
         && FillAmount == other.FillAmount && PreserveAspect == other.PreserveAspect
         && string.Equals(Text, other.Text, StringComparison.Ordinal) && ReferenceEquals(Font, other.Font)
         && FontSize == other.FontSize && Align == other.Align && OutlineColor == other.OutlineColor
-        && OutlineWidth == other.OutlineWidth;
+        && OutlineWidth == other.OutlineWidth && Clip == other.Clip;
 
     public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
 

@@ -1,36 +1,24 @@
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 
 namespace Quibbleton.Engine.Ui;
 
 /// <summary>
-/// Taps its button when one of its keys goes down, as a click would: only while the button is showing, takes
-/// taps and is not covered by something above it.
+/// Taps its button when one of its keys reaches it, as a click would, while the button is showing and
+/// takes taps; otherwise the key goes on down. What covers the button owns the key first.
 /// </summary>
-public sealed class KeyShortcut : Behaviour
+public sealed class KeyShortcut : Component, IKeyHandler
 {
     public required Button Button { get; init; }
 
     public required Key[] Keys { get; init; }
 
-    protected override void OnUpdate()
+    public bool HandleKey(KeyPress press)
     {
-        foreach (var key in Keys)
-        {
-            if (!Input.GetKeyDown(key))
-                continue;
-            if (Button.Node.ActiveInHierarchy && Button.Interactable && IsOnTop())
-                Button.Tap();
-            return;
-        }
-    }
-
-    private bool IsOnTop()
-    {
-        var hit = UiTree.HitTest(World.Root, Button.Rect.WorldCenter);
-        for (var node = hit?.Node; node is not null; node = node.Parent)
-            if (node.GetComponent<ITappable>() is { } tappable)
-                return tappable == Button;
-        return false;
+        if (press.Alt || Array.IndexOf(Keys, press.Key) < 0 || !Button.Node.ActiveInHierarchy || !Button.Interactable)
+            return false;
+        Button.Tap();
+        return true;
     }
 }

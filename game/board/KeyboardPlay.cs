@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 
@@ -5,26 +6,26 @@ namespace Quibbleton.Board;
 
 /// <summary>
 /// Desktop play on the game screen: a typed letter taps the first tile that shows it, Backspace taps the
-/// last slot whose letter may be taken back. Like taps, keys do nothing behind the pause mask or on a
-/// disabled pool.
+/// last slot whose letter may be taken back. Keys reach it only when nothing above the board owns them
+/// (the pause mask, the enlarged picture, a pop-up).
 /// </summary>
-public sealed class KeyboardPlay : Behaviour
+public sealed class KeyboardPlay : Component, IKeyHandler
 {
     public GamePanel panel = null!;
 
-    protected override void OnUpdate()
+    public bool HandleKey(KeyPress press)
     {
-        if (panel.bgMask.ActiveInHierarchy)
-            return;
-        var keys = Input.KeysDown;
-        for (var i = 0; i < keys.Count; i++)
+        if (press.Alt)
+            return false;
+        if (press.Key is >= Key.A and <= Key.Z)
         {
-            var key = keys[i];
-            if (key is >= Key.A and <= Key.Z)
-                TapTile((char)('A' + (key - Key.A)));
-            else if (key == Key.Backspace)
-                TapLastSlot();
+            TapTile((char)('A' + (press.Key - Key.A)));
+            return true;
         }
+        if (press.Key != Key.Backspace)
+            return false;
+        TapLastSlot();
+        return true;
     }
 
     private void TapTile(char letter)

@@ -58,7 +58,7 @@ public sealed class UIElementWordGroup : Behaviour
     public void PlayEffect()
     {
         AudioManager.ins?.Play(AudioManager.ins.commonfireworksClip, 1f);
-        sequence = Tweens.Sequence();
+        sequence = Tweens.Sequence().SetLink(this);
         foreach (var scal in scals)
             scal.Append(sequence, Ease.Linear);
     }

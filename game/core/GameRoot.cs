@@ -1,4 +1,5 @@
 using Quibbleton.Engine;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Board;
 using Quibbleton.Engine.Scene;
@@ -38,12 +39,33 @@ public sealed class GameRoot : Behaviour
             GameModel = mode;
     }
 
-    protected override void OnStart() => StartGame();
-
-    protected override void OnUpdate()
+    protected override void OnStart()
     {
-        if (GameModel != Mode.Debug || !Input.GetKeyDown(Key.S))
+        if (GameModel == Mode.Debug)
+            World.Overlay.AddChild("DebugKeys").Add(new KeyHandler(OnDebugKey));
+        StartGame();
+    }
+
+    /// <summary>The run ends with the scene: the player state cached from this run's store goes with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance != this)
             return;
+        instance = null;
+        PlayerData.ResetRun();
+    }
+
+    /// <summary>Debug keys sit on the overlay, above the board, so S plays the win instead of typing a tile.</summary>
+    private bool OnDebugKey(KeyPress press)
+    {
+        if (press.Key != Key.S || press.Alt)
+            return false;
+        PlayWin();
+        return true;
+    }
+
+    private void PlayWin()
+    {
         levelManger.SucceedLevel();
         gameEffect?.FireWorks?.SetActive(true);
         if (UIManager.GetPanel<GamePanel>() is { } panel)

@@ -21,6 +21,12 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnCreate() => ins = this;
 
+    protected override void OnDestroy()
+    {
+        if (ins == this)
+            ins = null;
+    }
+
     protected override void OnStart()
     {
         var gameData = GameRoot.instance!.gameData;

@@ -28,6 +28,17 @@ public sealed class GoldEffect : Behaviour
         toPos = GameRoot.instance?.goldEffectToPos;
     }
 
+    /// <summary>Credits the coins and flies them from here to whichever coin counter is on screen.</summary>
+    public void Pay(int coins)
+    {
+        var root = GameRoot.instance!;
+        root.gameData.GoldIncome(coins);
+        var counter = CoinCounter.OnScreen();
+        counter?.Refresh();
+        toPos = counter?.target ?? toPos;
+        ShowEffect(root.gameEffect?.goldHalo);
+    }
+
     public void ShowEffect(GoldHaloEffect? _haloEffect)
     {
         haloEffect = _haloEffect;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quibbleton.Board;
 using Quibbleton.Effects;
+using Quibbleton.Engine.Input;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
@@ -61,6 +63,7 @@ internal static class GamePanelLayout
 
         var mask = Kit.Stretched(root, "bgMask");
         Kit.Picture(mask, Kit.Sprite("mask"), raycast: true, color: Color.Clear);
+        mask.Add(new InputOwner());
         mask.SetActive(false);
 
         pictureGroup.uIElementPicture = Magnifier(root);
@@ -84,7 +87,7 @@ internal static class GamePanelLayout
             hint = Kit.Sound("tool"),
         });
         root.Add(new KeyboardPlay { panel = panel });
-        root.Add(new KeyShortcut { Button = exit, Keys = [Engine.Platform.Key.Escape] });
+        root.Add(new KeyShortcut { Button = exit, Keys = [Key.Escape] });
         return root;
     }
 
@@ -107,7 +110,8 @@ internal static class GamePanelLayout
         goldNode.Add(new ClickScale { time = 0.12f, to = 0.92f });
         var coin = Kit.Child(goldNode, "coin", new(-72, 0), new(62, 62));
         Kit.Picture(coin, Kit.Icon("coin"));
-        Kit.Text(Kit.Child(goldNode, "amount", new(24, 2), new(130, 60)), "0", 40, Kit.Gold, TextAlign.Right, outline: 3);
+        var amount = Kit.Text(Kit.Child(goldNode, "amount", new(24, 2), new(130, 60)), "0", 40, Kit.Gold, TextAlign.Right, outline: 3);
+        goldNode.Add(new CoinCounter { amount = amount, target = coin.Rect });
         return (exit, level, gold, coin);
     }
 
@@ -131,6 +135,8 @@ internal static class GamePanelLayout
         var view = Kit.Stretched(magnify, "view");
         Kit.Picture(view, Kit.Sprite("mask"), raycast: true, color: Color.Black.WithAlpha(0.72f));
         var button = view.Add(new Button { Tints = false });
+        view.Add(new InputOwner());
+        view.Add(new KeyShortcut { Button = button, Keys = [Key.Escape] });
         var frame = Kit.Child(view, "frame", new(0, 60), new(660, 660));
         var picture = Kit.Picture(Kit.Child(frame, "picture", Vector2.Zero, new(622, 622)), null);
         Kit.Picture(Kit.Stretched(frame, "border"), Kit.Sprite("picture_frame"));

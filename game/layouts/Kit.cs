@@ -2,6 +2,7 @@ using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
@@ -121,9 +122,12 @@ internal static class Kit
     public static void ConfirmKeys(Node panel, Button button) =>
         panel.Add(new KeyShortcut { Button = button, Keys = [Key.Enter, Key.Space] });
 
-    /// <summary>A dimmed backdrop that keeps taps from the screens below.</summary>
-    public static void Backdrop(Node panel, float alpha = 0.55f) =>
+    /// <summary>A dimmed backdrop that keeps taps and keys from the screens below.</summary>
+    public static void Backdrop(Node panel, float alpha = 0.55f)
+    {
         Picture(Stretched(panel, "backdrop"), Sprite("mask"), raycast: true, color: Ink.WithAlpha(alpha));
+        panel.Add(new InputOwner());
+    }
 
     /// <summary>A white card with a ribbon headline.</summary>
     public static Node Card(Node panel, string headline, Vector2 position, Vector2 size)

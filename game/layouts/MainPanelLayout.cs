@@ -30,6 +30,7 @@ internal static class MainPanelLayout
         var coin = Kit.Child(goldNode, "coin", new(-76, 0), new(66, 66));
         Kit.Picture(coin, Kit.Icon("coin"));
         var gold = Kit.Text(Kit.Child(goldNode, "amount", new(26, 2), new(130, 60)), "0", 42, Kit.Gold, TextAlign.Right, outline: 3);
+        goldNode.Add(new CoinCounter { amount = gold, target = coin.Rect });
 
         LoadPanelLayout.Cards(root);
 

@@ -66,7 +66,9 @@ public sealed class BoxGift : Behaviour
 
     public void GiftMove()
     {
+        // Linked to the box, so a card closed mid-flight does not set up its big box afterwards.
         Tweens.Sequence()
+            .SetLink(this)
             .Append(littleBox.DoScale(1.6f, 0.5f))
             .Join(littleBox.DoMove(tarBox.WorldPosition, 0.5f))
             .OnComplete(() =>
@@ -97,14 +99,12 @@ public sealed class BoxGift : Behaviour
             .Append(Gold.DoScale(1f, 0.5f).OnComplete(() => tarBox.Node.SetActive(false)))
             .Append(picture.DoFade(0f, 1f).OnComplete(() =>
             {
-                FlyCoins();
+                PayCoins();
                 picture.Color = picture.Color.WithAlpha(1f);
                 Gold.Node.SetActive(false);
             }))
             .OnComplete(() =>
             {
-                GameRoot.instance!.gameData.GoldIncome(GameData.LevelGift);
-                UIManager.GetPanel<GamePanel>()?.Refresh();
                 getBtn.Node.SetActive(false);
                 littleBox.Node.SetActive(true);
             });
@@ -123,11 +123,9 @@ public sealed class BoxGift : Behaviour
     {
         if (showContext != this)
             return;
-        FlyCoins();
-        GameRoot.instance!.gameData.GoldIncome(GameData.LevelGift);
+        PayCoins();
         doubleBtn.Node.GetComponentInChildren<Scal>()?.Do();
-        UIManager.GetPanel<GamePanel>()?.Refresh();
-        GameRoot.instance.InterstitialAdUnits = true;
+        GameRoot.instance!.InterstitialAdUnits = true;
         NextBtn.Node.GetComponent<Scal>()?.Do();
         if (doubleBtn.Node.GetComponent<Image>() is { } image)
             image.Color = image.Color.WithAlpha(0f);
@@ -140,10 +138,9 @@ public sealed class BoxGift : Behaviour
         UIManager.GetPanel<EndPanel>()?.Hide();
     }
 
-    private void FlyCoins()
+    private void PayCoins()
     {
         goldEffect.fromPos = goldPos;
-        goldEffect.toPos = UIManager.GetPanel<GamePanel>()?.GoldToPos;
-        goldEffect.ShowEffect(GameRoot.instance!.gameEffect?.goldHalo);
+        goldEffect.Pay(GameData.LevelGift);
     }
 }

@@ -54,11 +54,7 @@ public sealed class EndPanel : UIBase
 
     public void GetCoin(int coinNum)
     {
-        GameRoot.instance!.gameData.GoldIncome(coinNum);
-        var game = UIManager.GetPanel<GamePanel>()!;
-        game.Refresh();
-        GoldEffect.toPos = game.GoldToPos;
-        GoldEffect.ShowEffect(GameRoot.instance.gameEffect?.goldHalo);
+        GoldEffect.Pay(coinNum);
         btn_Claim.Node.SetActive(false);
         btn_Double.Node.SetActive(false);
     }

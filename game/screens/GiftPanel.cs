@@ -56,12 +56,7 @@ public sealed class GiftPanel : UIBase
     /// <summary>The video's reward: 20 coins, an empty bar, and the next level 2 s later.</summary>
     public void GetReward()
     {
-        var root = GameRoot.instance!;
-        GoldEffect.toPos = UIManager.GetPanel<GamePanel>()!.GoldToPos;
-        GoldEffect.haloEffect = root.gameEffect?.goldHalo;
-        GoldEffect.LoadGold();
-        GoldEffect.MoveEffect();
-        root.gameData.GoldIncome(GiftCoins);
+        GoldEffect.Pay(GiftCoins);
         PlayerData.Instance.GiftCount = 0;
         UpdateView();
         btn_Next.Node.SetActive(false);

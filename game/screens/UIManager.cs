@@ -33,6 +33,12 @@ public sealed class UIManager : Behaviour
 
     protected override void OnCreate() => ins = this;
 
+    protected override void OnDestroy()
+    {
+        if (ins == this)
+            ins = null;
+    }
+
     protected override void OnStart() => DailyLogic = hasDailyLogic;
 
     /// <summary>The panel of class T: the one in the manager's subtree, inactive ones included, else a new one.</summary>

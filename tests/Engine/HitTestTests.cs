@@ -56,7 +56,7 @@ public sealed class HitTestTests : IDisposable
         _harness.Tap(a);
         Assert.Empty(_taps);
 
-        Quibbleton.Engine.Platform.SyntheticInput.Tap(b.Rect.WorldCenter);
+        Quibbleton.Engine.Input.SyntheticInput.Tap(b.Rect.WorldCenter);
         _harness.Frames(1);
         b.Rect.AnchoredPosition += new Vector2(0, 400);
         _harness.Frames(1);

@@ -69,6 +69,6 @@ public sealed class SceneTests : IDisposable
         Scenes.LoadAsync("Launch");
         _harness.Frames(2);
         Assert.False(Scenes.IsLoaded("Main"));
-        Assert.Same(World.PersistentRoot, keeper.Parent);
+        Assert.Same(World.Overlay, keeper.Parent);
     }
 }

@@ -1,0 +1,10 @@
+namespace Quibbleton.Engine.Input;
+
+/// <summary>What one input event reports.</summary>
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    Wheel,
+    Key,
+}

@@ -1,0 +1,32 @@
+using Quibbleton.Engine.Scene;
+
+namespace Quibbleton.Engine.Input;
+
+/// <summary>
+/// Routes each key from the topmost layer down, in the reverse of painting order, to the first handler
+/// that uses it; a layer marked <see cref="InputOwner"/> keeps every key from the layers below it.
+/// </summary>
+internal static class KeyRouter
+{
+    public static void Route(Node root, KeyPress press) => Visit(root, press);
+
+    private static bool Visit(Node node, KeyPress press)
+    {
+        if (!node.ActiveInHierarchy)
+            return false;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (Visit(children[i], press))
+                return true;
+        var components = node.Components;
+        var owner = false;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            var component = components[i];
+            if (component is IKeyHandler handler && (component is not Behaviour behaviour || behaviour.IsActive) && handler.HandleKey(press))
+                return true;
+            owner |= component is InputOwner;
+        }
+        return owner;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Quibbleton.Engine.Platform;
+
+namespace Quibbleton.Engine.Input;
+
+/// <summary>Input made by the test harness and the built-in player, merged into the next frames' real input.</summary>
+public static class SyntheticInput
+{
+    private static readonly Queue<Action<InputState>> _frames = new();
+
+    public static bool IsIdle => _frames.Count == 0;
+
+    /// <summary>A tap at a canvas point: pressed in the next frame, released in the one after.</summary>
+    public static void Tap(Vector2 point)
+    {
+        _frames.Enqueue(input =>
+        {
+            input.Pointer = point;
+            input.PointerDown(point);
+        });
+        _frames.Enqueue(input => input.PointerUp(point));
+    }
+
+    /// <summary>A click whose press and release arrive in the same frame, as a touchpad tap does.</summary>
+    public static void Click(Vector2 point) => _frames.Enqueue(input =>
+    {
+        input.Pointer = point;
+        input.PointerDown(point);
+        input.PointerUp(point);
+    });
+
+    /// <summary>Presses at from, moves in equal steps over the frames, and releases at to.</summary>
+    public static void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        _frames.Enqueue(input =>
+        {
+            input.Pointer = from;
+            input.PointerDown(from);
+        });
+        for (var i = 1; i <= frames; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / (float)frames);
+            _frames.Enqueue(input => input.Pointer = point);
+        }
+        _frames.Enqueue(input => input.PointerUp(to));
+    }
+
+    public static void Wheel(Vector2 point, float notches) => _frames.Enqueue(input =>
+    {
+        input.Pointer = point;
+        input.Wheel(notches);
+    });
+
+    public static void Key(Key key, bool alt = false) => _frames.Enqueue(input => input.PressKey(key, alt));
+
+    internal static void Apply(InputState input)
+    {
+        if (_frames.TryDequeue(out var frame))
+            frame(input);
+    }
+
+    internal static void Reset() => _frames.Clear();
+}

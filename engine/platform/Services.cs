@@ -1,0 +1,13 @@
+using Quibbleton.Engine.Audio;
+
+namespace Quibbleton.Engine.Platform;
+
+/// <summary>
+/// The outside services a run reaches the world through, given in the engine's start options: the real
+/// ones in the game, recorders in tests. Nothing reaches them through a static of its own.
+/// </summary>
+public sealed class Services
+{
+    /// <summary>The sound output; the backend's device unless the options give one.</summary>
+    public IAudioDevice? Audio { get; init; }
+}

@@ -36,6 +36,8 @@ public sealed class GamePanel : UIBase
         deleBtn.OnClick += DeleButton;
         exitBtn.OnClick += Exit_Button;
         goldBtn.OnClick += Gold_Button;
+        UserGuid.OnDeleEvent += UsetDeleBtn;
+        UserGuid.OnHintEvent += UsetHintBtn;
         if (hitGroup.letterEffect is not null)
             hitGroup.letterEffect.EventEffectEnd += GamePanelEffectEnd;
         var player = PlayerData.Instance;
@@ -47,6 +49,8 @@ public sealed class GamePanel : UIBase
 
     protected override void OnDestroy()
     {
+        UserGuid.OnDeleEvent -= UsetDeleBtn;
+        UserGuid.OnHintEvent -= UsetHintBtn;
         PlayerData.Instance.EventHintNumChanged -= ShowHintNum;
         PlayerData.Instance.EventDeleteNumChanged -= ShowDeleteNum;
     }
@@ -167,7 +171,16 @@ public sealed class GamePanel : UIBase
     public IEnumerator WaitFrames()
     {
         yield return Wait.EndOfFrame;
-        // The tutorial's guides start here on the first two levels of the list once they exist.
+        var guide = PlayerData.Instance.LevelIndex switch
+        {
+            0 => GuidType.Frist,
+            1 => GuidType.Function,
+            _ => GuidType.End,
+        };
+        if (guide == GuidType.End || UIManager.GetPanel<UserGuid>() is not { } tutorial)
+            yield break;
+        tutorial.Show();
+        tutorial.Show(guide);
     }
 
     private void ShowHintNum(int count) => text_HintNum.Text = count.ToString();

@@ -4,6 +4,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Board;
 
@@ -25,6 +26,17 @@ public sealed class UIElementAnswerItem : Behaviour
     {
         contentBgSprite = contentBg.Sprite;
         button.OnClick += OnClickButton;
+        UserGuid.OnAgainClickEvent += OnAgainClickEvent;
+    }
+
+    protected override void OnDestroy() => UserGuid.OnAgainClickEvent -= OnAgainClickEvent;
+
+    /// <summary>The tutorial takes the letter it placed back out of the row.</summary>
+    public void OnAgainClickEvent()
+    {
+        UserGuid.OnAgainClickEvent -= OnAgainClickEvent;
+        if (letter == "B")
+            GiveBack();
     }
 
     public void Reset()
@@ -64,6 +76,11 @@ public sealed class UIElementAnswerItem : Behaviour
     public void OnClickButton()
     {
         AudioManager.ins?.Play(anwser, 1f);
+        GiveBack();
+    }
+
+    private void GiveBack()
+    {
         Reset();
         CancelEvent?.Invoke(indexList);
     }

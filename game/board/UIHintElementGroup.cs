@@ -10,7 +10,7 @@ namespace Quibbleton.Board;
 /// <summary>The letter pool: deals the key's letters onto its tiles and carries out Delete and the pool side of Hint.</summary>
 public sealed class UIHintElementGroup : Behaviour
 {
-    private const int TilesPerRow = 6;
+    public const int TilesPerRow = 6;
 
     public LetterEffect? letterEffect;
     public List<UIHintElementItem> uIElements = [];

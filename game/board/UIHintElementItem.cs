@@ -4,6 +4,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Board;
 
@@ -25,13 +26,31 @@ public sealed class UIHintElementItem : Behaviour
         content = Node.Find("content/bg2/content")!.GetComponent<Image>()!;
         button.OnClick += OnClickButton;
         UIElementAnswerItem.CancelEvent += CancelAnwser;
+        UserGuid.OnClickEvent += UserGuidBtn;
     }
 
-    protected override void OnDestroy() => UIElementAnswerItem.CancelEvent -= CancelAnwser;
+    protected override void OnDestroy()
+    {
+        UIElementAnswerItem.CancelEvent -= CancelAnwser;
+        UserGuid.OnClickEvent -= UserGuidBtn;
+    }
 
     public void OnClickButton()
     {
         AudioManager.ins?.Play(btn, 1f);
+        Place();
+    }
+
+    /// <summary>The tutorial places the first tile's letter for the player.</summary>
+    public void UserGuidBtn()
+    {
+        UserGuid.OnClickEvent -= UserGuidBtn;
+        if (indexPosition == 0)
+            Place();
+    }
+
+    private void Place()
+    {
         content.Rect.LocalScale = Vector2.Zero;
         button.Interactable = false;
         UIElementAnswerGroup.RaiseAnswer(content.Sprite, letter, indexPosition);

@@ -29,6 +29,7 @@ public sealed class GameRoot : Behaviour
     public LevelManger levelManger = null!;
     public Quibbleton.Effects.GameEffect? gameEffect;
     public Quibbleton.Engine.Ui.RectTransform? goldEffectToPos;
+    public DailyReward dailyReward = null!;
 
     protected override void OnCreate()
     {

@@ -1,4 +1,6 @@
+using Quibbleton.Core;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Screens;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 
@@ -35,6 +37,13 @@ public sealed class MainEffect : Behaviour
             effect.time = 0.15f;
             effect.Append(sequence02, Ease.OutSine);
         }
-        // The daily reward is offered when this sequence completes, once its panel exists.
+        sequence02.OnComplete(OfferDaily);
+    }
+
+    /// <summary>The daily reward waits for the title; first-level players are not offered it.</summary>
+    private static void OfferDaily()
+    {
+        if (!UIManager.DailyLogic && GameRoot.instance!.gameData.Level > 1)
+            UIManager.GetPanel<DailyPanel>()?.Show();
     }
 }

@@ -17,6 +17,19 @@ internal static class GamePanelLayout
 {
     public const string Path = "UI/UIPanel/GamePanel";
 
+    // Where the board's parts sit; the tutorial's guides are placed over them from here.
+    public static readonly Vector2 AnswerRowPosition = new(0, -150);
+    public static readonly Vector2 AnswerRowSize = new(700, 90);
+    public static readonly Vector2 HintPosition = new(-150, -548);
+    public static readonly Vector2 DeletePosition = new(150, -548);
+    public static readonly Vector2 ToolSize = new(220, 100);
+    private const float TopPoolRow = -278;
+    private const float PoolSpacing = 12;
+
+    /// <summary>The centre of the pool's first tile: the top row is centred, its tiles laid out left to right.</summary>
+    public static Vector2 FirstTile =>
+        new((HintItemLayout.Size.X - (UIHintElementGroup.TilesPerRow * (HintItemLayout.Size.X + PoolSpacing) - PoolSpacing)) / 2f, TopPoolRow);
+
     public static Node Build()
     {
         var root = Kit.Panel("GamePanel");
@@ -29,7 +42,7 @@ internal static class GamePanelLayout
         var pictureGroup = pictures.Add(new UIElementPictureGroup());
         pictures.SetActive(false);
 
-        var answers = Kit.Child(root, "AnswerRow", new(0, -150), new(700, 90));
+        var answers = Kit.Child(root, "AnswerRow", AnswerRowPosition, AnswerRowSize);
         answers.Add(new HorizontalLayout { Spacing = 8 });
         var answerGroup = answers.Add(new UIElementAnswerGroup
         {
@@ -41,15 +54,15 @@ internal static class GamePanelLayout
         answers.SetActive(false);
 
         var pool = Kit.Stretched(root, "Pool");
-        Row(pool, "HintList", -278, 12);
-        Row(pool, "HintList", -394, 12);
+        Row(pool, "HintList", TopPoolRow, PoolSpacing);
+        Row(pool, "HintList", TopPoolRow - HintItemLayout.Size.Y - PoolSpacing, PoolSpacing);
         var flyFrom = Kit.Child(pool, "LetterSource", new(0, -720), Vector2.One);
         var letterEffect = pool.Add(new LetterEffect { tarPos = flyFrom.Rect, curve = Kit.Overshoot, time = 0.4f });
         var hitGroup = pool.Add(new UIHintElementGroup { letterEffect = letterEffect });
         pool.SetActive(false);
 
-        var hint = Kit.PillButton(root, "Hint", "blue", new(-150, -548), new(220, 100), "hint");
-        var delete = Kit.PillButton(root, "Delete", "purple", new(150, -548), new(220, 100), "delete");
+        var hint = Kit.PillButton(root, "Hint", "blue", HintPosition, ToolSize, "hint");
+        var delete = Kit.PillButton(root, "Delete", "purple", DeletePosition, ToolSize, "delete");
         var hintCount = Kit.Badge(hint.Node);
         var deleteCount = Kit.Badge(delete.Node);
         Price(hint.Node, "15");

@@ -20,6 +20,21 @@ public static class MainScene
 
         var root = scene.AddChild("GameRoot").Add(new GameRoot { GameModel = GameRoot.Mode.App });
         root.levelManger = scene.AddChild("LevelManger").AddComponent<LevelManger>();
+        root.dailyReward = root.Node.Add(new DailyReward
+        {
+            rewards =
+            [
+                Reward(1, 20, RewardType.Gold),
+                Reward(2, 1, RewardType.Hint),
+                Reward(3, 40, RewardType.Gold),
+                Reward(4, 1, RewardType.Delete),
+                Reward(5, 60, RewardType.Gold),
+                Reward(6, 2, RewardType.Hint),
+                Reward(7, 150, RewardType.Gold),
+            ],
+            sprite_Hint = Kit.Icon("hint"),
+            sprite_Delete = Kit.Icon("delete"),
+        });
 
         var camera = scene.AddChild("Main Camera");
         camera.Tag = "MainCamera";
@@ -50,6 +65,8 @@ public static class MainScene
         root.gameEffect = Effects(manager, canvas);
         return scene;
     }
+
+    private static RewardItem Reward(int day, int amount, RewardType type) => new() { id = day, rewardNum = amount, rewardType = type };
 
     private static GameEffect Effects(Node manager, Node canvas)
     {

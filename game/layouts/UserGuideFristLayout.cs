@@ -1,0 +1,19 @@
+using Quibbleton.Engine.Scene;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The first-level guide: a frame over the pool's first tile, then one over the answer row.</summary>
+internal static class UserGuideFristLayout
+{
+    public const string Path = UserGuid.FristPath;
+
+    public static Node Build()
+    {
+        var root = GuideKit.Root("Frist");
+        GuideKit.Message(root, "Tap a letter to put it into the answer.");
+        GuideKit.TapArea(GuideKit.Highlight(root, "Hint", GamePanelLayout.FirstTile, HintItemLayout.Size), "bg2");
+        GuideKit.TapArea(GuideKit.Highlight(root, "Word", GamePanelLayout.AnswerRowPosition, GamePanelLayout.AnswerRowSize, active: false), "bg2");
+        return root;
+    }
+}

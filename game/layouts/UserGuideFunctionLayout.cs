@@ -1,0 +1,19 @@
+using Quibbleton.Engine.Scene;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The tools guide: a frame over the Hint tool, then one over Delete.</summary>
+internal static class UserGuideFunctionLayout
+{
+    public const string Path = UserGuid.FunctionPath;
+
+    public static Node Build()
+    {
+        var root = GuideKit.Root("Function");
+        GuideKit.Message(root, "Stuck? Tap the hint to reveal a letter. The tutorial's hints are free.");
+        GuideKit.TapArea(GuideKit.Highlight(root, "HintBtn", GamePanelLayout.HintPosition, GamePanelLayout.ToolSize));
+        GuideKit.TapArea(GuideKit.Highlight(root, "DeleBtn", GamePanelLayout.DeletePosition, GamePanelLayout.ToolSize, active: false));
+        return root;
+    }
+}

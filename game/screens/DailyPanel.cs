@@ -1,0 +1,73 @@
+using System.Collections;
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>The daily reward: seven days of a streak, today's highlighted; OK pays it, advances the streak and closes.</summary>
+public sealed class DailyPanel : UIBase
+{
+    public UIElementDailyGiftGroup giftGroup = null!;
+    public GoldEffect goldEffect = null!;
+    public Button okBtn = null!;
+    public Node weekend = null!;
+    public Sprite? weekendUnlock;
+    public DailyReward dailyReward = null!;
+
+    protected override void OnCreate()
+    {
+        okBtn.OnClick += OnClickBtnOK;
+        dailyReward = GameRoot.instance!.dailyReward;
+    }
+
+    protected override void OnActivate()
+    {
+        var running = GameRoot.instance!.gameData.RunningDate;
+        var item = Resources.LoadLayout(LoadPath.LoadWeekendDailyItem)!.Instantiate(weekend).Add(new UIElementDailyGiftItem());
+        giftGroup.today = item;
+        item.Init(dailyReward.rewards[6]);
+        item.ApplyIcon(dailyReward);
+        if (running == 7)
+            item.LoadImage(weekendUnlock);
+    }
+
+    public void OnClickBtnOK()
+    {
+        var today = giftGroup.today!;
+        goldEffect.fromPos = today.goldPos;
+        goldEffect.toPos = UIManager.GetPanel<MainPanel>()?.GoldToPosition;
+        goldEffect.ShowEffect(GameRoot.instance!.gameEffect?.goldHalo);
+        okBtn.Interactable = false;
+        today.WaitGet();
+        StartRoutine(OnRewardGot());
+    }
+
+    public IEnumerator OnRewardGot()
+    {
+        yield return Wait.Seconds(1f);
+        var gameData = GameRoot.instance!.gameData;
+        gameData.Date = Calendar.Today.Day;
+        gameData.RunningDate++;
+        var reward = giftGroup.today!.reward;
+        switch (reward.rewardType)
+        {
+            case RewardType.Delete:
+                PlayerData.Instance.DeleteNum += reward.rewardNum;
+                break;
+            case RewardType.Hint:
+                PlayerData.Instance.HintNum += reward.rewardNum;
+                break;
+            default:
+                gameData.GoldIncome(reward.rewardNum);
+                break;
+        }
+        UIManager.DailyLogic = true;
+        UIManager.GetPanel<MainPanel>()?.Refresh();
+        Destory();
+    }
+}

@@ -1,0 +1,77 @@
+using Quibbleton.Core;
+using Quibbleton.Effects;
+using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>Settings over the main menu: music and sound switches (applied and stored at the tap), the level browser, close.</summary>
+public sealed class SetPanel : UIBase
+{
+    public Button effevtMusicBtn = null!;
+    public Button bgMusicBtn = null!;
+    public Button languageBtn = null!;
+    public Button emailBtn = null!;
+    public Button closeBtn = null!;
+    public Button packageBtn = null!;
+    public Node bgMusic = null!;
+    public Node effevtMusic = null!;
+    public GameData gameData = null!;
+
+    protected override void OnCreate()
+    {
+        bgMusicBtn.OnClick += BgMusic_Button;
+        effevtMusicBtn.OnClick += EffevtMusic_Button;
+        packageBtn.OnClick += Package_Button;
+        closeBtn.OnClick += Close_Button;
+        emailBtn.OnClick += Email_Button;
+        languageBtn.OnClick += Language_Button;
+    }
+
+    protected override void OnActivate()
+    {
+        gameData = GameRoot.instance!.gameData;
+        bgMusic.SetActive(gameData.BgMusic);
+        effevtMusic.SetActive(gameData.BgEffect);
+    }
+
+    public void BgMusic_Button() => gameData.BgMusic = Flip(gameData.BgMusic, bgMusic, AudioManager.ins?.sourceMusic);
+
+    public void EffevtMusic_Button() => gameData.BgEffect = Flip(gameData.BgEffect, effevtMusic, AudioManager.ins?.sourceSound);
+
+    public void Package_Button()
+    {
+        if (UIManager.GetPanel<Cutscene>() is { } cutscene && UIManager.GetPanel<MainPanel>() is { } menu)
+        {
+            cutscene.Show();
+            cutscene.ShoWPanel<TaskPanel>(menu);
+        }
+        Hide();
+    }
+
+    public void Close_Button()
+    {
+        UIManager.GetPanel<MainPanel>()?.ShowEffect();
+        Hide();
+    }
+
+    /// <summary>No behaviour: feedback mail is not reached from here.</summary>
+    public void Email_Button()
+    {
+    }
+
+    /// <summary>No behaviour: the game has one content language.</summary>
+    public void Language_Button()
+    {
+    }
+
+    /// <summary>Shows the mark and mutes the source for the switched value, which it returns for storing.</summary>
+    private static bool Flip(bool wasOn, Node mark, AudioSource? source)
+    {
+        mark.SetActive(!wasOn);
+        if (source is not null)
+            source.Mute = wasOn;
+        return !wasOn;
+    }
+}

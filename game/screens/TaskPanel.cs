@@ -1,0 +1,29 @@
+using Quibbleton.Core;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>The level browser: the coin count, the package list, back to the main menu, and the shop.</summary>
+public sealed class TaskPanel : UIBase
+{
+    public Label Gold = null!;
+    public Button CloseBtn = null!;
+    public Button GoldBtn = null!;
+
+    protected override void OnCreate()
+    {
+        CloseBtn.OnClick += Button_Close;
+        GoldBtn.OnClick += Button_Gold;
+    }
+
+    protected override void OnActivate() => Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+
+    public void Button_Close() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
+
+    /// <summary>The browser gives way to the shop; closing the shop then returns to the main menu.</summary>
+    public void Button_Gold()
+    {
+        UIManager.GetPanel<ShopPanel>()?.Show();
+        Destory();
+    }
+}

@@ -1,0 +1,56 @@
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>One package of ten levels: its name, progress and, when unlocked, thumbnails of the level a tap starts.</summary>
+public sealed class UIElementLevelItem : Behaviour
+{
+    public Label Chapter = null!;
+    public Label ProgressText = null!;
+    public Image ProgressFill = null!;
+    public Button? SelectBtn;
+    public Image[] sprites = [];
+    public int LevelIndex;
+
+    public void Init(bool unlock, int _chapter, int _level, int total)
+    {
+        Chapter.Text = "PACKAGE-" + _chapter;
+        ProgressFill.FillAmount = _level / (float)total;
+        ProgressText.Text = _level + "/" + total;
+        if (!unlock || SelectBtn is null)
+            return;
+        SelectBtn.OnClick += SelectLevel;
+        var player = PlayerData.Instance;
+        if (_level == total)
+        {
+            LevelIndex = (total * _chapter) - 1;
+            Loaded(player.LevelsData[LevelIndex]);
+        }
+        else
+        {
+            LevelIndex = GameRoot.instance!.gameData.Level - 1;
+            if (player.CurrentLevelData is { } current)
+                Loaded(current);
+        }
+    }
+
+    public void Loaded(LevelData level)
+    {
+        if (level.LevelType != LevelData.LevelMode.Normal)
+            return;
+        var path = LoadPath.LoadImagePath();
+        for (var k = 1; k <= sprites.Length; k++)
+            sprites[k - 1].Sprite = Resources.LoadSprite($"{path}Level_{level.ID}_{k:00}");
+    }
+
+    public void SelectLevel()
+    {
+        PlayerData.Instance.LevelIndex = LevelIndex;
+        UIManager.GetPanel<GamePanel>()?.Show();
+        UIManager.GetPanel<TaskPanel>()?.Hide();
+    }
+}

@@ -1,0 +1,86 @@
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+
+namespace Quibbleton.Screens;
+
+/// <summary>
+/// The tutorial overlay: a guide layout whose highlighted buttons walk the player through one script. It never
+/// touches the board; each step raises a class-wide event that the board's parts carry out.
+/// </summary>
+public sealed class UserGuid : UIBase
+{
+    public const string FristPath = "UI/UserGuide/Frist";
+    public const string FunctionPath = "UI/UserGuide/Function";
+
+    public static event Action? OnClickEvent;
+    public static event Action? OnAgainClickEvent;
+    public static event Action? OnHintEvent;
+    public static event Action? OnDeleEvent;
+
+    public Button ExitBtn = null!;
+
+    protected override void OnCreate() => ExitBtn.OnClick += Button_Exit;
+
+    public void Show(GuidType guidType)
+    {
+        ExitBtn.Interactable = false;
+        switch (guidType)
+        {
+            case GuidType.Frist:
+                FristGuid();
+                break;
+            case GuidType.Function:
+                Function();
+                break;
+        }
+        // The guide is added last; the exit button stays on top of it.
+        ExitBtn.Node.SetAsLastSibling();
+    }
+
+    public void FristGuid()
+    {
+        var guide = Resources.LoadLayout(FristPath)!.Instantiate(Node);
+        var text = guide.Find("FristCommun/text")!.GetComponent<Label>()!;
+        var hint = guide.Find("Hint")!;
+        var word = guide.Find("Word")!;
+        hint.Find("bg2")!.GetComponent<Button>()!.OnClick += () =>
+        {
+            text.Text = "Tap the same letter again to remove it.";
+            hint.SetActive(false);
+            word.SetActive(true);
+            OnClickEvent?.Invoke();
+        };
+        word.Find("bg2")!.GetComponent<Button>()!.OnClick += () =>
+        {
+            text.Text = "Guess the answer by watching 4 pictures and input the word.";
+            text.FontSize = 27;
+            word.SetActive(false);
+            ExitBtn.Interactable = true;
+            OnAgainClickEvent?.Invoke();
+        };
+    }
+
+    public void Function()
+    {
+        var guide = Resources.LoadLayout(FunctionPath)!.Instantiate(Node);
+        var text = guide.Find("FristCommun/text")!.GetComponent<Label>()!;
+        var hint = guide.Find("HintBtn")!;
+        var dele = guide.Find("DeleBtn")!;
+        hint.GetComponent<Button>()!.OnClick += () =>
+        {
+            text.Text = "Tap this hint to remove all the unnecessary letters.";
+            text.FontSize = 26;
+            hint.SetActive(false);
+            dele.SetActive(true);
+            OnHintEvent?.Invoke();
+        };
+        dele.GetComponent<Button>()!.OnClick += () =>
+        {
+            OnDeleEvent?.Invoke();
+            Destory();
+        };
+    }
+
+    public void Button_Exit() => Destory();
+}

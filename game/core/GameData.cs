@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Core;
@@ -9,6 +10,12 @@ public sealed class GameData
     public const int HintCost = 15;
     public const int DeleCost = 30;
     public const int LevelGift = 30;
+
+    /// <summary>The rewarded-video placement: the first rewarded ad unit.</summary>
+    public static string RewardAd => FirstOf(SdkNetConst.RewardedVideoAdUnits);
+
+    /// <summary>The interstitial placement: the first interstitial ad unit.</summary>
+    public static string InterstitialAd => FirstOf(SdkNetConst.InterstitialAdUnits);
 
     private int gold;
     private int tempGold = -1;
@@ -75,6 +82,8 @@ public sealed class GameData
         Gold += _gold;
         return true;
     }
+
+    private static string FirstOf(IReadOnlyList<string> units) => units.Count > 0 ? units[0] : "";
 
     private static int ReadCached(ref int value, ref int temp, string key, int defaultValue)
     {

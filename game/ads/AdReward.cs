@@ -1,0 +1,6 @@
+namespace Quibbleton.Ads;
+
+/// <summary>A rewarded video.</summary>
+public class AdReward : AdElement
+{
+}

@@ -1,0 +1,64 @@
+using Quibbleton.Ads;
+
+namespace Quibbleton.Tests.Game.Ads;
+
+public sealed class AdElementTests : IDisposable
+{
+    private readonly AdFixture _ads = new();
+
+    public void Dispose() => _ads.Dispose();
+
+
+    public static TheoryData<string, AdState, bool, AdState, string> Table()
+    {
+        var rows = new TheoryData<string, AdState, bool, AdState, string>();
+        foreach (var s in Enum.GetValues<AdState>())
+        {
+            rows.Add("Create", s, false, s, "PerformCreate");
+            rows.Add("Load", s, false, s is AdState.Loading or AdState.Loaded ? s : AdState.Loading,
+                s is AdState.Loading or AdState.Loaded ? "" : "PerformLoad");
+            rows.Add("EmitAdLoaded", s, false, AdState.Loaded, "EventAdLoaded");
+            rows.Add("EmitAdFailedToLoad", s, false, AdState.LoadFail, "EventAdFailedToLoad");
+            rows.Add("Show", s, false, s == AdState.Loaded ? AdState.Show : s, s == AdState.Loaded ? "break,PerformShow" : "");
+            rows.Add("EmitAdImpression", s, false, s, "EventAdImpression");
+            rows.Add("EmitUserEarnedReward", s, false, s, "EventUserEarnedReward");
+            rows.Add("EmitUserEarnedReward", s, true, s, "");
+            rows.Add("EmitAdClosed", s, false, AdState.Destory, "unbreak,EventAdClosed");
+            rows.Add("Hide", s, false, s == AdState.Show ? AdState.Hide : s, s == AdState.Show ? "PerformHide" : "");
+            rows.Add("Destory", s, false, AdState.Destory, s == AdState.Destory ? "" : "PerformDestory");
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void Every_trigger_moves_the_state_and_runs_its_effects_in_order(string trigger, AdState before, bool earned, AdState after, string effects)
+    {
+        var element = new RecordingElement { adState = before, isEarnedReward = earned, isShow = true };
+        _ads.Break.SetActive(trigger == "EmitAdClosed");
+        _ads.BreakProbe.Record = element.Calls.Add;
+
+        switch (trigger)
+        {
+            case "Create": element.Create(); break;
+            case "Load": element.Load(); break;
+            case "EmitAdLoaded": element.EmitAdLoaded(); break;
+            case "EmitAdFailedToLoad": element.EmitAdFailedToLoad(); break;
+            case "Show": element.Show(this); break;
+            case "EmitAdImpression": element.EmitAdImpression(); break;
+            case "EmitUserEarnedReward": element.EmitUserEarnedReward(); break;
+            case "EmitAdClosed": element.EmitAdClosed(); break;
+            case "Hide": element.Hide(); break;
+            case "Destory": element.Destory(); break;
+        }
+
+        Assert.Equal(after, element.AdState);
+        Assert.Equal(effects, string.Join(",", element.Calls.Where(c => c.Length > 0)));
+        if (trigger == "Show")
+            Assert.True(element.isShow && !element.isEarnedReward && element.IsContext(this));
+        if (trigger == "Hide")
+            Assert.False(element.isShow);
+        if (trigger == "EmitUserEarnedReward")
+            Assert.True(element.isEarnedReward);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Engine;
+using Quibbleton.Engine.Raylib;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Layouts;
+using Quibbleton.Screens;
+using Quibbleton.Tests.Engine;
+
+namespace Quibbleton.Tests.Game;
+
+/// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShortClickWindowTest : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-click-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        GameRoot.ModeOverride = null;
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_click_with_no_delay_between_press_and_release_places_a_tile()
+    {
+        Display.SkipUnlessPresent();
+        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
+        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
+        GameRoot.ModeOverride = GameRoot.Mode.Debug;
+        var platform = new RaylibPlatform();
+        try
+        {
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 3, EchoLogToConsole = false });
+            // The tiles fly in over the first seconds.
+            Application.Run(60 * 3);
+            var panel = UIManager.GetPanel<GamePanel>()!;
+            var tile = panel.hitGroup.uIElements[0];
+            var (x, y) = ScreenPoint(tile.content.Rect.WorldCenter);
+
+            Xdotool($"mousemove {x} {y}");
+            Application.Run(10);
+            Xdotool("click 1");
+            Application.Run(10);
+            Assert.Equal(tile.letter, panel.answerGroup.uIElements[0].letter);
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    /// <summary>Where a canvas point is on the X screen, from the window's geometry and the letterboxed fit.</summary>
+    private static (int X, int Y) ScreenPoint(System.Numerics.Vector2 canvasPoint)
+    {
+        var geometry = Xdotool("search --name ^Quibbleton$ getwindowgeometry --shell")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .GroupBy(pair => pair[0])
+            .ToDictionary(g => g.Key, g => float.Parse(g.First()[1]));
+        var view = CanvasView.Fit(geometry["WIDTH"], geometry["HEIGHT"]);
+        var x = geometry["X"] + view.X + canvasPoint.X / Canvas.Width * view.Width;
+        var y = geometry["Y"] + view.Y + (1 - canvasPoint.Y / Canvas.Height) * view.Height;
+        return ((int)x, (int)y);
+    }
+
+    private static string Xdotool(string arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return output;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "";
+        }
+    }
+}

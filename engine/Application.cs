@@ -106,6 +106,8 @@ public static class Application
 
     public static void Quit() => _quitRequested = true;
 
+    public static void ToggleFullscreen() => _platform?.ToggleFullscreen();
+
     /// <summary>Pauses the app for a reason (an advert, a minimised window) until that reason is lifted.</summary>
     public static void SetPaused(string reason, bool paused)
     {

@@ -12,9 +12,10 @@ using Quibbleton.Screens;
 namespace Quibbleton;
 
 /// <summary>
-/// The built-in player: from the main menu it taps Play, solves each level by tapping the tiles of the answer's
-/// letters in order, taps Claim and then Next, all through the real input path, and quits with a one-line summary
-/// once it has gone on from the asked number of levels.
+/// The built-in player: from the main menu it taps Play, follows the tutorial on the first two levels by tapping
+/// its highlighted buttons, solves each level by tapping the tiles of the answer's letters in order, taps Claim and
+/// then Next, and claims the daily reward whenever it is offered, all through the real input path; it quits with a
+/// one-line summary once it has gone on from the asked number of levels.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -55,6 +56,9 @@ public sealed class AutoPlayer : Behaviour
             yield return WaitFor(() => (panel = BoardReady()) is not null, "a board to play");
             if (Stuck)
                 break;
+            yield return FollowGuide();
+            if (Stuck)
+                break;
             yield return Solve(panel!);
             if (Stuck)
                 break;
@@ -68,12 +72,36 @@ public sealed class AutoPlayer : Behaviour
         Application.Quit();
     }
 
+    /// <summary>The first level's guide: the first tile, the answer row, then OK; the second's: Hint, then Delete.</summary>
+    private IEnumerator FollowGuide()
+    {
+        var index = PlayerData.Instance.LevelIndex;
+        if (index > 1)
+            yield break;
+        UserGuid? guide = null;
+        yield return WaitFor(() => (guide = Active<UserGuid>()) is not null, "the tutorial");
+        if (Stuck)
+            yield break;
+        var steps = index == 0 ? ["Frist/Hint/bg2", "Frist/Word/bg2"] : new[] { "Function/HintBtn", "Function/DeleBtn" };
+        foreach (var step in steps)
+            yield return TapWhenShown(() => guide!.Node.Find(step)?.GetComponent<Button>(), "the tutorial's " + step);
+        if (index == 0)
+            yield return TapWhenShown(() => guide!.ExitBtn, "the tutorial's exit");
+        yield return WaitFor(() => Active<UserGuid>() is null, "the tutorial to close");
+    }
+
     private IEnumerator Solve(GamePanel panel)
     {
         // Let the tiles land before aiming at them.
         yield return Wait.Seconds(1.6f);
-        foreach (var letter in PlayerData.Instance.CurrentLevelData!.WordStr)
+        var word = PlayerData.Instance.CurrentLevelData!.WordStr;
+        var slots = panel.answerGroup.uIElements;
+        for (var i = 0; i < word.Length && i < slots.Count; i++)
         {
+            // A slot the tutorial's hint filled is already right.
+            if (slots[i].letter.Length > 0)
+                continue;
+            var letter = word[i];
             var tile = panel.hitGroup.uIElements.Find(t => t.letter.Length == 1 && t.letter[0] == letter && t.IsPlayable);
             if (tile is null)
             {
@@ -115,6 +143,7 @@ public sealed class AutoPlayer : Behaviour
         var deadline = GameClock.Time + StuckSeconds;
         while (!condition())
         {
+            ClaimDaily();
             if (GameClock.Time > deadline)
             {
                 Give("waited too long for " + what);
@@ -122,6 +151,13 @@ public sealed class AutoPlayer : Behaviour
             }
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>The daily reward covers whatever is awaited until it is claimed, as it would for a person.</summary>
+    private static void ClaimDaily()
+    {
+        if (Active<DailyPanel>()?.okBtn is { Interactable: true } ok && ok.Node.ActiveInHierarchy && ok.Rect.UniformScale >= 0.99f)
+            SyntheticInput.Tap(ok.Rect.WorldCenter);
     }
 
     private void Give(string reason)

@@ -45,6 +45,11 @@ public sealed class HeadlessPlatform : IPlatform
         return false;
     }
 
+    /// <summary>What a window would show, for tests of the full-screen keys.</summary>
+    public bool IsFullscreen { get; private set; }
+
+    public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
+
     public void Shutdown()
     {
     }

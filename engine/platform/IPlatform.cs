@@ -27,5 +27,8 @@ public interface IPlatform
     /// <summary>Saves the last presented frame as a PNG file; returns false when it could not.</summary>
     bool SaveScreenshot(string path);
 
+    /// <summary>Switches between the window and full screen.</summary>
+    void ToggleFullscreen();
+
     void Shutdown();
 }

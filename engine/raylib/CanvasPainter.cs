@@ -194,7 +194,7 @@ internal sealed class CanvasPainter
         if (size <= 0)
             return;
         var spacing = GlyphSpacing * size;
-        SplitLines(command.Text!, font, size, spacing);
+        SplitLines(command.Text!, font, size, spacing, command.Size.X);
         var advance = size * LineAdvance;
         var top = (command.Size.Y - (size + advance * (_lines.Count - 1))) * 0.5f;
         if (command.OutlineWidth > 0 && command.OutlineColor.A > 0)
@@ -206,15 +206,43 @@ internal sealed class CanvasPainter
         DrawLines(command, font, size, spacing, advance, top, Vector2.Zero, ToRaylib(command.Color));
     }
 
-    private void SplitLines(string text, Raylib_cs.Font font, float size, float spacing)
+    /// <summary>Breaks the text at its newlines, and a line too wide for its box at the last space that fits.</summary>
+    private void SplitLines(string text, Raylib_cs.Font font, float size, float spacing, float width)
     {
         _lines.Clear();
         _lineWidths.Clear();
-        foreach (var line in text.Split('\n'))
+        foreach (var paragraph in text.Split('\n'))
         {
-            _lines.Add(line);
-            _lineWidths.Add(line.Length == 0 ? 0 : RL.MeasureTextEx(font, line, size, spacing).X);
+            var line = paragraph;
+            while (true)
+            {
+                var measured = line.Length == 0 ? 0 : RL.MeasureTextEx(font, line, size, spacing).X;
+                var cut = measured > width ? LastFittingSpace(line, font, size, spacing, width) : -1;
+                if (cut <= 0)
+                {
+                    _lines.Add(line);
+                    _lineWidths.Add(measured);
+                    break;
+                }
+                var head = line[..cut];
+                _lines.Add(head);
+                _lineWidths.Add(RL.MeasureTextEx(font, head, size, spacing).X);
+                line = line[(cut + 1)..];
+            }
         }
+    }
+
+    private static int LastFittingSpace(string line, Raylib_cs.Font font, float size, float spacing, float width)
+    {
+        var best = -1;
+        for (var i = line.IndexOf(' '); i > 0; i = line.IndexOf(' ', i + 1))
+        {
+            if (RL.MeasureTextEx(font, line[..i], size, spacing).X > width)
+                break;
+            best = i;
+        }
+        // A first word wider than the box still goes on a line of its own.
+        return best > 0 ? best : line.IndexOf(' ');
     }
 
     private void DrawLines(in DrawCommand command, Raylib_cs.Font font, float size, float spacing, float advance, float top, Vector2 offset, Color color)

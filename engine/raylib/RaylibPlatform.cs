@@ -189,6 +189,9 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    /// <summary>Borderless full screen at the desktop's resolution: no video mode change, and the canvas refits as on a resize.</summary>
+    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+
     public void Shutdown()
     {
         if (_shutDown)

@@ -125,7 +125,7 @@ public sealed class GamePanel : UIBase
     }
 
     /// <summary>Opens the shop, whose coins fly to this screen's counter.</summary>
-    public void Gold_Button() => Log.Info("Shop requested from the game screen");
+    public void Gold_Button() => ShopPanel.Open(GoldToPos);
 
     public void Exit_Button() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 

@@ -42,6 +42,7 @@ public sealed class GameRoot : Behaviour
 
     protected override void OnStart()
     {
+        World.Overlay.AddChild("FullscreenKeys").Add(new KeyHandler(OnFullscreenKey));
         if (GameModel == Mode.Debug)
             World.Overlay.AddChild("DebugKeys").Add(new KeyHandler(OnDebugKey));
         StartGame();
@@ -54,6 +55,15 @@ public sealed class GameRoot : Behaviour
             return;
         instance = null;
         PlayerData.ResetRun();
+    }
+
+    /// <summary>F11 and Alt+Enter switch full screen on every screen, so they sit on the overlay above all of them.</summary>
+    private static bool OnFullscreenKey(KeyPress press)
+    {
+        if (press.Key != Key.F11 && !(press.Alt && press.Key == Key.Enter))
+            return false;
+        Application.ToggleFullscreen();
+        return true;
     }
 
     /// <summary>Debug keys sit on the overlay, above the board, so S plays the win instead of typing a tile.</summary>

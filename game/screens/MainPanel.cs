@@ -49,13 +49,17 @@ public sealed class MainPanel : UIBase
         GameRoot.instance.goldEffectToPos = GoldToPosition;
     }
 
-    /// <summary>Opens the settings panel once it exists; until then the menu stays as it is.</summary>
     public void Set_Button()
     {
+        GameRoot.instance!.gameEffect?.HideMainPanelEffect();
+        UIManager.GetPanel<SetPanel>()?.Show();
+        Pause();
     }
 
-    /// <summary>Opens the shop once it exists; until then the menu stays as it is.</summary>
     public void Gold_Button()
     {
+        GameRoot.instance!.gameEffect?.HideMainPanelEffect();
+        ShopPanel.Open(GoldToPosition);
+        Pause();
     }
 }

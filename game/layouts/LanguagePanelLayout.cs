@@ -1,0 +1,37 @@
+using System.Numerics;
+using Quibbleton.Core;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Screens;
+
+namespace Quibbleton.Layouts;
+
+/// <summary>The language card: one entry, English, switched on; no screen opens it while the game has one language.</summary>
+internal static class LanguagePanelLayout
+{
+    public const string Path = "UI/UIPanel/LanguagePanel";
+
+    public static Node Build()
+    {
+        var root = Kit.Panel("LanguagePanel");
+        Kit.Backdrop(root);
+        var card = Kit.Card(root, "LANGUAGE", new(0, 40), new(560, 500));
+
+        var entry = Kit.Child(card, "English", new(0, 40), new(420, 100));
+        Kit.Picture(entry, Kit.Sprite("button_purple"), raycast: true, sliced: true);
+        var name = Kit.Text(Kit.Child(entry, "Name", new(-50, 5), new(260, 70)), "English", 44, Color.White, TextAlign.Left, outline: 3);
+        var box = Kit.Child(entry, "box", new(140, 4), new(72, 72));
+        Kit.Picture(box, Kit.Sprite("slot"));
+        var mark = Kit.Child(box, "mark", Vector2.Zero, new(56, 56));
+        Kit.Picture(mark, Kit.Sprite("mark_right"));
+        var toggle = entry.Add(new Toggle { Checkmark = mark });
+        toggle.SetIsOnWithoutNotify(true);
+        entry.Add(new CountryItem { Name = name, toggle = toggle, language = Language.English });
+
+        var exit = Kit.TextButton(card, "ExitBtn", "green", new(0, -130), new(300, 100), "CLOSE", 46);
+        root.Add(new KeyShortcut { Button = exit, Keys = [Key.Escape] });
+        root.Add(new LanguagePanel { ExitBtn = exit });
+        return root;
+    }
+}

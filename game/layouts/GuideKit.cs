@@ -9,11 +9,11 @@ namespace Quibbleton.Layouts;
 internal static class GuideKit
 {
     /// <summary>The message card sits over the top bar and the first row of pictures, clear of the controls being shown.</summary>
-    public static readonly Vector2 MessagePosition = new(-70, 470);
-    public static readonly Vector2 MessageSize = new(560, 190);
+    public static readonly Vector2 MessagePosition = new(-75, 440);
+    public static readonly Vector2 MessageSize = new(540, 170);
 
     /// <summary>Where the tutorial panel puts its exit button, beside the message.</summary>
-    public static readonly Vector2 ExitPosition = new(275, 470);
+    public static readonly Vector2 ExitPosition = new(270, 440);
 
     public static Node Root(string name)
     {
@@ -33,12 +33,11 @@ internal static class GuideKit
     public static Node Highlight(Node root, string name, Vector2 position, Vector2 size, bool active = true)
     {
         var node = Kit.Child(root, name, position, size + new Vector2(24, 24));
-        var glow = Kit.Picture(Kit.Child(node, "glow", Vector2.Zero, size * 1.6f), Kit.Sprite("halo"), color: Kit.Gold.WithAlpha(0.8f));
-        glow.Node.Add(new Quibbleton.Effects.Rotate());
+        // The frame is an outline, so the control it points at stays readable under it.
         var frame = Kit.Stretched(node, "frame");
-        Kit.Picture(frame, Kit.Sprite("slot_hint"), sliced: true, color: Kit.Gold.WithAlpha(0.55f));
-        var arrow = Kit.Child(node, "arrow", new(0, size.Y / 2f + 56), new(64, 64));
-        arrow.Rect.Rotation = 90;
+        Kit.Picture(frame, Kit.Sprite("picture_frame"), sliced: true, color: Kit.Gold);
+        var arrow = Kit.Child(node, "arrow", new(0, size.Y / 2f + 50), new(72, 72));
+        arrow.Rect.Rotation = -90;
         Kit.Picture(arrow, Kit.Icon("play"), color: Kit.Gold);
         var pulse = node.Add(new Animator());
         pulse.States.Add(new AnimatorState("Pulse")

@@ -27,6 +27,8 @@ public sealed class DailyPanel : UIBase
 
     protected override void OnActivate()
     {
+        // The title is drawn above the panels; it makes way and drops in again after the claim.
+        GameRoot.instance!.gameEffect?.HideMainPanelEffect();
         var running = GameRoot.instance!.gameData.RunningDate;
         var item = Resources.LoadLayout(LoadPath.LoadWeekendDailyItem)!.Instantiate(weekend).Add(new UIElementDailyGiftItem());
         giftGroup.today = item;
@@ -67,7 +69,11 @@ public sealed class DailyPanel : UIBase
                 break;
         }
         UIManager.DailyLogic = true;
-        UIManager.GetPanel<MainPanel>()?.Refresh();
+        if (UIManager.GetPanel<MainPanel>() is { } menu)
+        {
+            menu.Refresh();
+            menu.ShowEffect();
+        }
         Destory();
     }
 }

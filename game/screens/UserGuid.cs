@@ -24,7 +24,7 @@ public sealed class UserGuid : UIBase
 
     public void Show(GuidType guidType)
     {
-        ExitBtn.Interactable = false;
+        EnableExit(false);
         switch (guidType)
         {
             case GuidType.Frist:
@@ -56,7 +56,7 @@ public sealed class UserGuid : UIBase
             text.Text = "Guess the answer by watching 4 pictures and input the word.";
             text.FontSize = 27;
             word.SetActive(false);
-            ExitBtn.Interactable = true;
+            EnableExit(true);
             OnAgainClickEvent?.Invoke();
         };
     }
@@ -83,4 +83,11 @@ public sealed class UserGuid : UIBase
     }
 
     public void Button_Exit() => Destory();
+
+    /// <summary>An exit that cannot be used is not shown either, so the player follows the highlighted step.</summary>
+    private void EnableExit(bool enabled)
+    {
+        ExitBtn.Interactable = enabled;
+        ExitBtn.Node.SetActive(enabled);
+    }
 }

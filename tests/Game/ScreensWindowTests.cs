@@ -1,0 +1,134 @@
+using Quibbleton.Board;
+using Quibbleton.Core;
+using Quibbleton.Engine;
+using Quibbleton.Engine.Input;
+using Quibbleton.Engine.Raylib;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Store;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Layouts;
+using Quibbleton.Screens;
+using Quibbleton.Tests.Engine;
+using StbImageSharp;
+
+namespace Quibbleton.Tests.Game;
+
+/// <summary>Walks a returning player through every screen around the loop in the real window, keeping a screenshot of each.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreensWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-screens-" + Guid.NewGuid().ToString("N"));
+    private RaylibPlatform _platform = null!;
+
+    public void Dispose()
+    {
+        GameRoot.ModeOverride = null;
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [SkippableFact]
+    public void Every_screen_around_the_loop_is_reached_by_taps_and_drawn()
+    {
+        Display.SkipUnlessPresent();
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, Preferences.FileName),
+            System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, int> { ["LEVEL"] = 23, ["GOLD"] = 120, ["RUNNINGDATE"] = 4 }));
+        _platform = new RaylibPlatform();
+        try
+        {
+            GameLauncher.Start(_platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
+            var daily = Until(Shown<DailyPanel>);
+            Settle();
+            Shot("daily");
+            Tap(daily.okBtn);
+            Until(() => Shown<DailyPanel>() is null);
+
+            var menu = Until(Shown<MainPanel>);
+            Tap(menu.setBtn);
+            var settings = Until(Shown<SetPanel>);
+            Settle();
+            Shot("settings");
+            Tap(settings.packageBtn);
+            var browser = Until(Shown<TaskPanel>);
+            Settle(150);
+            Shot("levels");
+
+            Tap(browser.GoldBtn);
+            Until(Shown<ShopPanel>);
+            Settle();
+            Shot("shop");
+
+            UIManager.GetPanel<LanguagePanel>()!.Show();
+            Settle();
+            Shot("language");
+            UIManager.GetPanel<LanguagePanel>()!.Hide();
+
+            PlayerData.Instance.LevelIndex = 0;
+            UIManager.GetPanel<ShopPanel>()!.Hide();
+            UIManager.GetPanel<MainPanel>()!.Hide();
+            UIManager.GetPanel<GamePanel>()!.Show();
+            var guide = Until(Shown<UserGuid>);
+            Settle();
+            Shot("tutorial-first");
+            Tap(guide.Node.Find("Frist/Hint/bg2")!.GetComponent<Button>()!);
+            Settle();
+            Tap(guide.Node.Find("Frist/Word/bg2")!.GetComponent<Button>()!);
+            Settle();
+            Shot("tutorial-first-done");
+            Tap(guide.ExitBtn);
+            Until(() => Shown<UserGuid>() is null);
+
+            UIManager.GetPanel<GamePanel>()!.Hide();
+            PlayerData.Instance.LevelIndex = 1;
+            UIManager.GetPanel<GamePanel>()!.Show();
+            guide = Until(Shown<UserGuid>);
+            Settle();
+            Shot("tutorial-tools");
+            Tap(guide.Node.Find("Function/HintBtn")!.GetComponent<Button>()!);
+            Settle();
+            Shot("tutorial-tools-delete");
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    private static T? Shown<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
+
+    private static T Until<T>(Func<T?> find) where T : class
+    {
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            if (find() is { } found)
+                return found;
+            Application.Step();
+        }
+        throw new TimeoutException("never shown: " + typeof(T).Name);
+    }
+
+    private static void Until(Func<bool> condition) => Until(() => condition() ? "" : null);
+
+    /// <summary>Lets pop-ins and sweeps finish.</summary>
+    private static void Settle(int frames = 90)
+    {
+        for (var i = 0; i < frames; i++)
+            Application.Step();
+    }
+
+    private static void Tap(Button button)
+    {
+        SyntheticInput.Tap(button.Rect.WorldCenter);
+        Settle(4);
+    }
+
+    private void Shot(string name)
+    {
+        var shot = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        Assert.True(_platform.SaveScreenshot(shot), "no screenshot of " + name);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(image.Data.Distinct().Count() > 50, name + " looks blank");
+    }
+}

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Effects;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
@@ -49,7 +50,12 @@ public sealed class AutoPlayer : Behaviour
     {
         yield return WaitFor(() => GameRoot.instance is not null, "the game scene");
         if (GameRoot.instance?.GameModel != GameRoot.Mode.Debug)
+        {
+            // Like a person, watch the title drop in; the daily reward, when due, comes at its end and is claimed.
+            yield return WaitFor(TitleDone, "the title");
+            yield return WaitFor(() => Active<DailyPanel>() is null, "the daily reward to close");
             yield return TapWhenShown(() => Active<MainPanel>()?.startBtn, "the main menu's Play");
+        }
         while (!Stuck && Won < levels)
         {
             GamePanel? panel = null;
@@ -125,6 +131,9 @@ public sealed class AutoPlayer : Behaviour
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
     }
+
+    private static bool TitleDone() =>
+        Active<MainPanel>() is not null && GameRoot.instance?.gameEffect?.MianEfect?.GetComponent<MainEffect>() is { sequence02.IsActive: false };
 
     private static T? Active<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
 

@@ -1,5 +1,6 @@
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
 
@@ -18,5 +19,48 @@ public sealed class AutoPlayerTests
         Assert.Equal((36, 13), (stored["GOLD"], stored["LEVEL"]));
         // Full bars at the fifth and tenth wins were skipped and forfeited; wins 11 and 12 count again.
         Assert.Equal(2, stored["str_GiftCount"]);
+    }
+
+    [Fact]
+    public void From_a_fresh_start_it_follows_both_guides_through_their_highlighted_steps()
+    {
+        var steps = new List<string>();
+        void Placed() => steps.Add("place");
+        void TakenBack() => steps.Add("take back");
+        void Hint() => steps.Add("hint");
+        void Delete() => steps.Add("delete");
+        UserGuid.OnClickEvent += Placed;
+        UserGuid.OnAgainClickEvent += TakenBack;
+        UserGuid.OnHintEvent += Hint;
+        UserGuid.OnDeleEvent += Delete;
+        try
+        {
+            using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: 3);
+            var player = AutoPlayer.Start(3);
+            game.Harness.RunUntil(() => Application.ShouldQuit, 300, "the built-in player to finish");
+            Assert.False(player.Stuck, string.Join('\n', game.Harness.LogLines));
+            Assert.Equal(["place", "take back", "hint", "delete"], steps);
+            Assert.Equal(4, GameSession.GameData.Level);
+        }
+        finally
+        {
+            UserGuid.OnClickEvent -= Placed;
+            UserGuid.OnAgainClickEvent -= TakenBack;
+            UserGuid.OnHintEvent -= Hint;
+            UserGuid.OnDeleEvent -= Delete;
+        }
+    }
+
+    [Fact]
+    public void A_returning_player_claims_the_daily_reward_before_playing()
+    {
+        using var game = GameSession.Start(mode: GameRoot.Mode.App, date: new DateOnly(2026, 12, 9),
+            prefs: new Dictionary<string, int> { ["LEVEL"] = 5, ["DATE"] = 8, ["RUNNINGDATE"] = 1 });
+        var player = AutoPlayer.Start(1);
+        game.Harness.RunUntil(() => Application.ShouldQuit, 300, "the built-in player to finish");
+        Assert.False(player.Stuck, string.Join('\n', game.Harness.LogLines));
+        var stored = game.Harness.StoredPreferences;
+        Assert.Equal((2, 9, 6), (stored["RUNNINGDATE"], stored["DATE"], stored["LEVEL"]));
+        Assert.Equal(20 + 3, stored["GOLD"]);
     }
 }

@@ -17,7 +17,8 @@ public sealed class MainEffect : Behaviour
 
     protected override void OnActivate()
     {
-        sequence01 = Tweens.Sequence();
+        // Linked, so a title hidden half-way (Play, settings, shop) neither finishes nor offers the daily reward.
+        sequence01 = Tweens.Sequence().SetLink(this);
         foreach (var letter in Letters01)
         {
             sequence01.AppendCallback(() => AudioManager.ins?.Play(AudioManager.ins.commonBtnClip, 1f));
@@ -31,7 +32,7 @@ public sealed class MainEffect : Behaviour
 
     private void PopExtras()
     {
-        sequence02 = Tweens.Sequence();
+        sequence02 = Tweens.Sequence().SetLink(this);
         foreach (var effect in Letters02)
         {
             effect.time = 0.15f;

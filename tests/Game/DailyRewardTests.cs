@@ -89,6 +89,17 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void Play_before_the_title_ends_goes_to_the_board_without_an_offer_over_it()
+    {
+        using var game = Start(3, mode: GameRoot.Mode.App);
+        game.Harness.RunUntil(() => UIManager.GetPanel<MainPanel>()!.Node.ActiveInHierarchy, 5, "the menu");
+        game.Harness.Key(Key.Enter);
+        game.Harness.RunFor(10);
+        Assert.Null(Daily);
+        Assert.True(UIManager.GetPanel<Quibbleton.Board.GamePanel>()!.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_claim_on_another_day_of_the_month_next_launch_offers_the_next_day()
     {
         using var game = Start(3, mode: GameRoot.Mode.App);

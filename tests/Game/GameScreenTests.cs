@@ -23,7 +23,7 @@ public sealed class GameScreenTests
         Assert.Equal(hintsLeft.ToString(), board.Panel.text_HintNum.Text);
         Assert.Equal(label, board.Panel.Gold.Text);
         Assert.Equal(shop ? "___" : "C__", board.Row);
-        Assert.Equal(shop, board.Harness.LogLines.Contains("info: Shop requested from the game screen"));
+        Assert.Equal(shop, UIManager.ins!.Node.GetComponentInChildren<ShopPanel>() is not null);
         Assert.Equal("Audio/tool", board.Sounds.Last(s => s != "Audio/success"));
     }
 
@@ -39,6 +39,7 @@ public sealed class GameScreenTests
         Assert.Equal(goldLeft, GameRoot.instance!.gameData.Gold);
         Assert.Equal(shop, board.Panel.deleBtn.Node.ActiveSelf);
         Assert.Equal(shop ? 12 : 3, board.VisibleTiles.Length);
+        Assert.Equal(shop, UIManager.ins!.Node.GetComponentInChildren<ShopPanel>() is not null);
 
         board.Panel.ClearBoard();
         board.Panel.BuildBoard();

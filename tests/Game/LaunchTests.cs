@@ -55,7 +55,9 @@ public sealed class LaunchTests
     [Fact]
     public void Play_sweeps_to_the_game_screen_and_exit_sweeps_back()
     {
-        using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App);
+        // The third level: the first two would start with a guide, which owns the keys.
+        using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App, prefs: new Dictionary<string, int> { ["LEVEL"] = 3, ["DATE"] = 15 },
+            date: new DateOnly(2026, 12, 15));
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
         game.Harness.Tap(menu.startBtn.Node);
@@ -82,7 +84,9 @@ public sealed class LaunchTests
     [Fact]
     public void Enter_plays_from_the_menu_and_escape_leaves_the_board_unless_it_is_covered()
     {
-        using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App);
+        // The third level: the first two would start with a guide, which owns the keys.
+        using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App, prefs: new Dictionary<string, int> { ["LEVEL"] = 3, ["DATE"] = 15 },
+            date: new DateOnly(2026, 12, 15));
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
         game.Harness.Key(Quibbleton.Engine.Platform.Key.Enter);

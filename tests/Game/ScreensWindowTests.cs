@@ -59,13 +59,18 @@ public sealed class ScreensWindowTests : IDisposable
             Settle();
             Shot("shop");
 
+            // Closing the shop the browser opened leads back to the main menu.
+            Tap(UIManager.GetPanel<ShopPanel>()!.CloseBtn);
+            Until(Shown<MainPanel>);
+
+            // No screen opens the language panel; it is shown directly to be seen, the title put away as an opener would.
+            GameRoot.instance!.gameEffect!.HideMainPanelEffect();
             UIManager.GetPanel<LanguagePanel>()!.Show();
             Settle();
             Shot("language");
             UIManager.GetPanel<LanguagePanel>()!.Hide();
 
             PlayerData.Instance.LevelIndex = 0;
-            UIManager.GetPanel<ShopPanel>()!.Hide();
             UIManager.GetPanel<MainPanel>()!.Hide();
             UIManager.GetPanel<GamePanel>()!.Show();
             var guide = Until(Shown<UserGuid>);

@@ -5,6 +5,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
@@ -36,6 +37,18 @@ public sealed class DailyPanel : UIBase
         item.ApplyIcon(dailyReward);
         if (running == 7)
             item.LoadImage(weekendUnlock);
+    }
+
+    /// <summary>Runs after the group has picked today's item: it breathes, so the eye finds it.</summary>
+    protected override void OnStart()
+    {
+        if (giftGroup.today is not { } today)
+            return;
+        Tweens.Sequence()
+            .Append(today.Rect.DoScale(1.06f, 0.5f).SetEase(Ease.InOutSine))
+            .Append(today.Rect.DoScale(1f, 0.5f).SetEase(Ease.InOutSine))
+            .SetLoops(-1)
+            .SetLink(this);
     }
 
     public void OnClickBtnOK()

@@ -14,6 +14,12 @@ if (options is null)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
 if (options.Bench)
 {
     var folder = Path.Combine(Path.GetTempPath(), "quibbleton-bench-" + Environment.ProcessId);
@@ -36,9 +42,13 @@ catch (InvalidOperationException e)
     Console.Error.WriteLine($"Quibbleton: {e.Message} Run with --headless to play without a window.");
     return 1;
 }
+if (options.Mode == GameRoot.Mode.Debug && options.DataDir is null)
+    Console.WriteLine($"Debug mode keeps its own saves, apart from the player's: {options.DataFolder}");
+if (options.RunsForever)
+    Console.WriteLine(LaunchOptions.RunsUntilStopped);
 GameLauncher.Start(platform, new EngineOptions
 {
-    DataFolder = options.DataDir ?? DataFolders.Default,
+    DataFolder = options.DataFolder,
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });
@@ -46,8 +56,10 @@ var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)
     Console.WriteLine(player.Summary);
-if (options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot))
-    Log.Error($"Screenshot not saved: {screenshot}");
+// A requested output that was not produced is a failed run.
+var screenshotMissing = options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot);
+if (screenshotMissing)
+    Log.Error($"Screenshot not saved: {options.Screenshot}");
 Application.Shutdown();
-return player?.Stuck == true ? 1 : 0;
+return player?.Stuck == true || screenshotMissing ? 1 : 0;
 

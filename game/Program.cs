@@ -1,6 +1,7 @@
 using Quibbleton;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
@@ -35,7 +36,12 @@ GameRoot.ModeOverride = options.Mode;
 IPlatform platform;
 try
 {
-    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(new WindowLook
+    {
+        StateFile = Path.Combine(options.DataFolder, WindowPlacement.FileName),
+        IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),
+        FirstFrameImage = Path.Combine(Resources.ShippedFolder, "UI", "Sprites", "menu_background.png"),
+    });
 }
 catch (InvalidOperationException e)
 {

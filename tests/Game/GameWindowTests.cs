@@ -82,6 +82,44 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    /// <summary>The game run on its own 1366 x 768 virtual screen, with no sound card; returns its console output.</summary>
+    private string RunOnLaptopScreen(string dataFolder)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1366x768x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--data-dir", dataFolder, "--frames", "20" })
+            start.ArgumentList.Add(argument);
+        start.Environment.Remove("ALSA_CONFIG_PATH");
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var text = game.StandardOutput.ReadToEnd() + errors.Result;
+        Assert.True(game.WaitForExit(60_000), "the game did not exit");
+        Assert.True(game.ExitCode == 0, text);
+        output.WriteLine(text);
+        return text;
+    }
+
+    [SkippableTheory]
+    [InlineData(null, 500, 58, 366, 652)]
+    [InlineData("""{ "X": 40, "Y": 20, "Width": 400, "Height": 700, "Fullscreen": false }""", 40, 20, 400, 700)]
+    [InlineData("""{ "X": 1500, "Y": 0, "Width": 540, "Height": 960, "Fullscreen": false }""", 500, 58, 366, 652)]
+    [InlineData("{ not json", 500, 58, 366, 652)]
+    public void On_a_laptop_screen_the_window_fits_and_comes_back_where_it_was(string? saved, int x, int y, int width, int height)
+    {
+        Display.SkipUnlessPresent();
+        Directory.CreateDirectory(_folder);
+        var file = Path.Combine(_folder, WindowPlacement.FileName);
+        if (saved is not null)
+            File.WriteAllText(file, saved);
+
+        var text = RunOnLaptopScreen(_folder);
+        Assert.Equal(new WindowPlacement(x, y, width, height, false), WindowPlacement.Read(file));
+        if (saved == "{ not json")
+            Assert.Contains("Window state " + file + " ignored", text);
+        // Without a sound card the game's own line is all that is said about it.
+        Assert.DoesNotContain("ALSA lib", text);
+        Assert.DoesNotContain("WARNING: AUDIO", text);
+    }
+
     private static void StepUntil(Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();

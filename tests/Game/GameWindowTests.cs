@@ -3,6 +3,7 @@ using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
@@ -46,7 +47,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>The screens of a tenth level's loop, saved for a look: menu, board, level-complete card with its box, gift screen.</summary>
+    /// <summary>A tenth level's loop played by taps, saved screen by screen for a look: menu, board, enlarged picture, card, box, gift screen.</summary>
     [SkippableFact]
     public void A_tenth_level_s_loop_is_saved_screen_by_screen()
     {
@@ -57,29 +58,59 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         try
         {
             GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
-            var player = AutoPlayer.Start(1);
-            StepUntil(() => UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
+            StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
             StepFor(3);
             Shoot(platform, "menu.png");
 
-            StepUntil(() => UIManager.GetPanel<GamePanel>()?.answerGroup.uIElements.Count(s => s.letter.Length > 0) == 2, "two letters placed");
+            TapWhenShown(() => UIManager.GetPanel<MainPanel>()?.startBtn);
+            StepUntil(() => UIManager.GetPanel<GamePanel>() is { Node.ActiveInHierarchy: true, hitGroup.uIElements.Count: 12 }, "the board");
+            StepFor(2.5);
+            var board = UIManager.GetPanel<GamePanel>()!;
+            SyntheticInput.Tap(board.pictureGroup.uIElements[0].Rect.WorldCenter);
+            StepFor(0.6);
+            Shoot(platform, "picture-enlarged.png");
+            SyntheticInput.Tap(new(Canvas.Width / 2, 60));
             StepFor(0.3);
-            Shoot(platform, "board.png");
 
-            StepUntil(() => UIManager.GetPanel<EndPanel>() is { Node.ActiveInHierarchy: true } end && end.btn_Claim.Interactable, "the level-complete card");
-            Assert.True(UIManager.GetPanel<EndPanel>()!.boxGift!.tarBox.Node.ActiveInHierarchy);
+            var word = PlayerData.Instance.CurrentLevelData!.WordStr;
+            for (var i = 0; i < word.Length; i++)
+            {
+                var tile = board.hitGroup.uIElements.First(t => t.letter == word[i].ToString() && t.IsPlayable);
+                SyntheticInput.Tap(tile.content.Rect.WorldCenter);
+                StepFor(0.3);
+                if (i == 1)
+                    Shoot(platform, "board.png");
+            }
+
+            var end = UIManager.GetPanel<EndPanel>()!;
+            StepUntil(() => Shown(end.btn_Claim), "the level-complete card's Claim");
+            Assert.True(end.boxGift!.tarBox.Node.ActiveInHierarchy);
             Shoot(platform, "level-complete-gift-box.png");
+            SyntheticInput.Tap(end.boxGift.getBtn.Rect.WorldCenter);
+            StepFor(3);
+            Shoot(platform, "level-complete-box-opened.png");
 
-            StepUntil(() => UIManager.GetPanel<GiftPanel>() is { Node.ActiveInHierarchy: true } gift && gift.btn_Next.Interactable, "the gift screen");
-            StepFor(0.5);
+            TapWhenShown(() => end.btn_Claim);
+            var gift = UIManager.GetPanel<GiftPanel>()!;
+            StepUntil(() => Shown(gift.btn_Next), "the gift screen's Next");
             Shoot(platform, "gift.png");
-            StepUntil(() => player.Won == 1 || player.Stuck, "the next level");
-            Assert.False(player.Stuck, player.Summary);
+            TapWhenShown(() => gift.btn_Next);
+            StepUntil(() => PlayerData.Instance.CurrentLevelData?.ID == 11, "the next level");
         }
         finally
         {
             Application.Shutdown();
         }
+    }
+
+    private static bool Shown(Button? button) =>
+        button is { Interactable: true, Node.ActiveInHierarchy: true } && button.Rect.UniformScale >= 0.99f;
+
+    private static void TapWhenShown(Func<Button?> find)
+    {
+        StepUntil(() => Shown(find()), "a button");
+        SyntheticInput.Tap(find()!.Rect.WorldCenter);
+        StepFor(0.1);
     }
 
     /// <summary>The game run on its own 1366 x 768 virtual screen, with no sound card; returns its console output.</summary>

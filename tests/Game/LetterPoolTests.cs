@@ -1,3 +1,5 @@
+using Quibbleton.Engine.Ui;
+
 namespace Quibbleton.Tests.Game;
 
 public sealed class LetterPoolTests
@@ -72,5 +74,18 @@ public sealed class LetterPoolTests
         board.Tap(board.Panel.deleBtn);
         board.TapSlot(0);
         Assert.Equal("ACT", string.Concat(board.VisibleTiles.Order()));
+    }
+
+    [Fact]
+    public void A_placed_tile_leaves_an_empty_socket_until_its_letter_comes_back()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT");
+        var tile = board.Tiles.First(t => t.letter == "X");
+        var face = tile.Node.Find("content/bg2")!.GetComponent<Image>()!;
+        board.Type("X");
+        Assert.Equal(0f, face.Color.A);
+        Assert.True(tile.Node.Find("socket")!.ActiveInHierarchy);
+        board.TapSlot(0);
+        Assert.Equal(1f, face.Color.A);
     }
 }

@@ -152,6 +152,10 @@ public sealed class LevelLoopTests
         board.Harness.RunFor(2);
         Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
         BoxGift.BoxGiftEnd -= Opened;
+        // The little box is back at its resting place, which the card covers.
+        Assert.True(box.littleBox.Node.ActiveInHierarchy);
+        Assert.True(box.Node.SiblingIndex < end.Node.Find("card")!.SiblingIndex);
+        Assert.True(end.Node.Find("card")!.Rect.ContainsWorldPoint(box.littleBox.WorldCenter));
 
         box.WatchSucceed(UIManager.GetPanel<GiftPanel>());
         Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);

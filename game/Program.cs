@@ -1,6 +1,7 @@
 using Quibbleton;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
@@ -12,6 +13,12 @@ if (options is null)
     Console.Error.WriteLine($"Quibbleton: {error}");
     Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
 }
 
 if (options.Bench)
@@ -29,16 +36,25 @@ GameRoot.ModeOverride = options.Mode;
 IPlatform platform;
 try
 {
-    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(new WindowLook
+    {
+        StateFile = Path.Combine(options.DataFolder, WindowPlacement.FileName),
+        IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),
+        FirstFrameImage = Path.Combine(Resources.ShippedFolder, "UI", "Sprites", "menu_background.png"),
+    });
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine($"Quibbleton: {e.Message} Run with --headless to play without a window.");
     return 1;
 }
+if (options.Mode == GameRoot.Mode.Debug && options.DataDir is null)
+    Console.WriteLine($"Debug mode keeps its own saves, apart from the player's: {options.DataFolder}");
+if (options.RunsForever)
+    Console.WriteLine(LaunchOptions.RunsUntilStopped);
 GameLauncher.Start(platform, new EngineOptions
 {
-    DataFolder = options.DataDir ?? DataFolders.Default,
+    DataFolder = options.DataFolder,
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });
@@ -46,8 +62,10 @@ var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)
     Console.WriteLine(player.Summary);
-if (options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot))
-    Log.Error($"Screenshot not saved: {screenshot}");
+// A requested output that was not produced is a failed run.
+var screenshotMissing = options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot);
+if (screenshotMissing)
+    Log.Error($"Screenshot not saved: {options.Screenshot}");
 Application.Shutdown();
-return player?.Stuck == true ? 1 : 0;
+return player?.Stuck == true || screenshotMissing ? 1 : 0;
 

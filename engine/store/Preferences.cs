@@ -93,16 +93,9 @@ public static class Preferences
     {
         if (_path is null)
             return;
-        var temporary = _path + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32));
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
+            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 
@@ -21,6 +22,11 @@ public sealed class EndPanel : UIBase
     public Button btn_Double = null!;
     public BoxGift? boxGift;
 
+    /// <summary>Where the fireworks play while this card is up: under the card, over the board.</summary>
+    public Node? fireworksSlot;
+
+    private (Node Parent, int Index)? _fireworksHome;
+
     private GoldEffect GoldEffect => GetComponent<GoldEffect>()!;
 
     protected override void OnCreate()
@@ -31,6 +37,11 @@ public sealed class EndPanel : UIBase
 
     protected override void OnActivate()
     {
+        if (fireworksSlot is not null && GameRoot.instance?.gameEffect?.FireWorks is { Parent: { } home } fireworks)
+        {
+            _fireworksHome = (home, fireworks.SiblingIndex);
+            fireworks.SetParent(fireworksSlot);
+        }
         wordGroup.Node.SetActive(true);
         StartRoutine(ShowBtn());
         if (boxGift is null)
@@ -43,7 +54,14 @@ public sealed class EndPanel : UIBase
 
     protected override void OnDeactivate()
     {
-        GameRoot.instance!.gameEffect?.FireWorks?.SetActive(false);
+        var fireworks = GameRoot.instance!.gameEffect?.FireWorks;
+        fireworks?.SetActive(false);
+        if (fireworks is not null && _fireworksHome is { } home)
+        {
+            fireworks.SetParent(home.Parent);
+            fireworks.SetSiblingIndex(home.Index);
+        }
+        _fireworksHome = null;
         wordGroup.Node.SetActive(false);
     }
 

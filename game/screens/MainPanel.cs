@@ -16,6 +16,9 @@ public sealed class MainPanel : UIBase
     public RectTransform GoldToPosition = null!;
     public AudioClip? play;
 
+    /// <summary>Under Play: the level it leads to, in the game screen's caption form.</summary>
+    public Label? LevelText;
+
     protected override void OnCreate()
     {
         startBtn.OnClick += Play_OnClick;
@@ -33,6 +36,8 @@ public sealed class MainPanel : UIBase
     {
         base.Refresh();
         Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+        if (LevelText is not null)
+            LevelText.Text = "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance.gameData.Level);
     }
 
     public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();

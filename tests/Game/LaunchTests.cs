@@ -31,10 +31,11 @@ public sealed class LaunchTests
     [Fact]
     public void The_title_drops_letter_by_letter_with_a_click_each_and_replays_from_the_top()
     {
-        using var game = GameSession.Start(mode: GameRoot.Mode.App, prefs: new Dictionary<string, int> { ["GOLD"] = 12 });
+        using var game = GameSession.Start(mode: GameRoot.Mode.App, prefs: new Dictionary<string, int> { ["GOLD"] = 12, ["LEVEL"] = 4 });
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
         Assert.Equal("12", menu.Gold.Text);
+        Assert.Equal("LEVEL4", menu.LevelText!.Text);
         var title = GameRoot.instance!.gameEffect!.MianEfect!.GetComponent<MainEffect>()!;
         var first = title.Letters01[0];
         var clicks = game.Harness.SoundsPlayed.Count(s => s == "Audio/letter_click");

@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using Quibbleton.Core;
 
 namespace Quibbleton;
@@ -6,7 +7,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--bench]";
+        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench]\n" + AdNetworkSettings.Usage;
 
     public GameRoot.Mode? Mode { get; init; }
 
@@ -23,6 +24,9 @@ public sealed record LaunchOptions
     public int? Autoplay { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>The stand-in ad network's behaviour, when the command line sets it.</summary>
+    public AdNetworkSettings? Ads { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -74,6 +78,13 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } file)
                         return Fail("--screenshot takes a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--ads":
+                    if (Value() is not { Length: > 0 } ads)
+                        return Fail("--ads takes its settings", out error);
+                    if (AdNetworkSettings.Parse(ads, out var adsError) is not { } settings)
+                        return Fail(adsError!, out error);
+                    options = options with { Ads = settings };
                     break;
                 case "--bench":
                     options = options with { Bench = true };

@@ -1,4 +1,5 @@
 using Quibbleton;
+using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
@@ -26,6 +27,7 @@ if (options.Bench)
 }
 
 GameRoot.ModeOverride = options.Mode;
+string? adsError = null;
 IPlatform platform;
 try
 {
@@ -36,12 +38,23 @@ catch (InvalidOperationException e)
     Console.Error.WriteLine($"Quibbleton: {e.Message} Run with --headless to play without a window.");
     return 1;
 }
+var dataFolder = options.DataDir ?? DataFolders.Default;
+var ads = options.Ads ?? AdNetworkSettings.Load(dataFolder, out adsError);
+var journal = new AnalyticsJournal(dataFolder);
 GameLauncher.Start(platform, new EngineOptions
 {
-    DataFolder = options.DataDir ?? DataFolders.Default,
+    DataFolder = dataFolder,
+    Services = new Services
+    {
+        Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
+        Android = journal,
+        Social = journal,
+    },
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });
+if (adsError is not null)
+    Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)

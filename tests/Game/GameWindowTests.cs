@@ -1,3 +1,5 @@
+using Quibbleton.Engine.Platform;
+using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Raylib;
@@ -26,7 +28,14 @@ public sealed class GameWindowTests : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
+            GameLauncher.Start(platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 7,
+                EchoLogToConsole = false,
+                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) },
+            });
             var player = AutoPlayer.Start(1);
             Application.Run(60 * 60);
             Assert.Equal(1, player.Won);

@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 
@@ -7,8 +8,9 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--bench]\n"
-        + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.";
+        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench]\n"
+        + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
+        + AdNetworkSettings.Usage;
 
     /// <summary>Said at the start of a headless run that nothing will end.</summary>
     public const string RunsUntilStopped = "Running headless until stopped (Ctrl+C); --frames N or --autoplay N ends a run on its own.";
@@ -36,6 +38,9 @@ public sealed record LaunchOptions
 
     /// <summary>The folder asked for; debug mode keeps its own beside the normal one, so trying it never touches the player's save.</summary>
     public string DataFolder => DataDir ?? (Mode == GameRoot.Mode.Debug ? DataFolders.Default + "-debug" : DataFolders.Default);
+
+    /// <summary>The stand-in ad network's behaviour, when the command line sets it.</summary>
+    public AdNetworkSettings? Ads { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -89,6 +94,13 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } file)
                         return Fail("--screenshot takes a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--ads":
+                    if (Value() is not { Length: > 0 } ads)
+                        return Fail("--ads takes its settings", out error);
+                    if (AdNetworkSettings.Parse(ads, out var adsError) is not { } settings)
+                        return Fail(adsError!, out error);
+                    options = options with { Ads = settings };
                     break;
                 case "--bench":
                     options = options with { Bench = true };

@@ -1,4 +1,5 @@
 using Quibbleton;
+using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
@@ -33,6 +34,7 @@ if (options.Bench)
 }
 
 GameRoot.ModeOverride = options.Mode;
+string? adsError = null;
 IPlatform platform;
 try
 {
@@ -52,12 +54,23 @@ if (options.Mode == GameRoot.Mode.Debug && options.DataDir is null)
     Console.WriteLine($"Debug mode keeps its own saves, apart from the player's: {options.DataFolder}");
 if (options.RunsForever)
     Console.WriteLine(LaunchOptions.RunsUntilStopped);
+var dataFolder = options.DataFolder;
+var ads = options.Ads ?? AdNetworkSettings.Load(dataFolder, out adsError);
+var journal = new AnalyticsJournal(dataFolder);
 GameLauncher.Start(platform, new EngineOptions
 {
-    DataFolder = options.DataFolder,
+    DataFolder = dataFolder,
+    Services = new Services
+    {
+        Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
+        Android = journal,
+        Social = journal,
+    },
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });
+if (adsError is not null)
+    Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)

@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
@@ -43,6 +44,7 @@ public sealed class EndPanel : UIBase
             fireworks.SetParent(fireworksSlot);
         }
         wordGroup.Node.SetActive(true);
+        RewardVideo.EventUserEarnedReward += GetReward;
         StartRoutine(ShowBtn());
         if (boxGift is null)
             return;
@@ -52,8 +54,11 @@ public sealed class EndPanel : UIBase
             boxGift.ShowEffect();
     }
 
+    private static AdElement RewardVideo => SdkNetAd.GetAd(GameData.RewardAd);
+
     protected override void OnDeactivate()
     {
+        RewardVideo.EventUserEarnedReward -= GetReward;
         var fireworks = GameRoot.instance!.gameEffect?.FireWorks;
         fireworks?.SetActive(false);
         if (fireworks is not null && _fireworksHome is { } home)
@@ -67,7 +72,7 @@ public sealed class EndPanel : UIBase
 
     public void OnClickBtnClaim() => StartRoutine(_OnClickBtnClaim());
 
-    /// <summary>Shows the rewarded video once adverts exist; without one nothing is paid and the screen moves on.</summary>
+    /// <summary>Shows the rewarded video; without one nothing is paid and the screen moves on.</summary>
     public void OnClickBtnDouble() => StartRoutine(_OnClickBtnDouble());
 
     public void GetCoin(int coinNum)
@@ -77,8 +82,8 @@ public sealed class EndPanel : UIBase
         btn_Double.Node.SetActive(false);
     }
 
-    /// <summary>The video's reward: the doubled coins.</summary>
-    public void GetReward() => GetCoin(DoubleCoins);
+    /// <summary>The video's reward: the doubled coins, for any reward while the screen is up.</summary>
+    public void GetReward(AdElement element) => GetCoin(DoubleCoins);
 
     public IEnumerator ShowBtn()
     {
@@ -97,6 +102,7 @@ public sealed class EndPanel : UIBase
 
     private IEnumerator _OnClickBtnDouble()
     {
+        RewardVideo.Show();
         yield return Wait.Seconds(2f);
         GoToGift();
     }

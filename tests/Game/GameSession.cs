@@ -35,7 +35,7 @@ internal sealed class GameSession : IDisposable
                     File.WriteAllText(Path.Combine(folder, Preferences.FileName),
                         System.Text.Json.JsonSerializer.Serialize(prefs));
             },
-            afterBoot: GameLauncher.BeginRun);
+            afterBoot: () => GameLauncher.BeginRun(MainScene.Name));
         // One frame builds the scene, the next activates it and starts its objects.
         Harness.Frames(2);
     }

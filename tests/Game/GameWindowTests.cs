@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
@@ -34,7 +35,14 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
+            GameLauncher.Start(platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 7,
+                EchoLogToConsole = false,
+                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) },
+            });
             var player = AutoPlayer.Start(1);
             Application.Run(60 * 60);
             Assert.Equal(1, player.Won);
@@ -58,7 +66,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) } });
             StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
             StepFor(3);
             Shoot(platform, "menu.png");

@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
@@ -107,7 +108,7 @@ public sealed class LevelLoopTests
         PlayerData.Instance.GiftCount = 4;
         gift.Show();
         board.Harness.RunFor(1);
-        gift.GetReward();
+        gift.GetReward(new AdElement());
         Assert.Equal(20, GameRoot.instance!.gameData.Gold);
         Assert.Equal((0, "0%"), (PlayerData.Instance.GiftCount, gift.text_Progress.Text));
         Assert.False(gift.btn_Next.Node.ActiveSelf || gift.btn_Claim.Node.ActiveSelf);
@@ -157,7 +158,7 @@ public sealed class LevelLoopTests
         Assert.True(box.Node.SiblingIndex < end.Node.Find("card")!.SiblingIndex);
         Assert.True(end.Node.Find("card")!.Rect.ContainsWorldPoint(box.littleBox.WorldCenter));
 
-        box.WatchSucceed(UIManager.GetPanel<GiftPanel>());
+        box.WatchSucceed(new AdElement { showContext = UIManager.GetPanel<GiftPanel>() });
         Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
         Assert.False(GameRoot.instance.InterstitialAdUnits);
 

@@ -4,7 +4,11 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
+using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
+
+// A crash reaches the log file before the process ends, not only the console.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Crash((Exception)e.ExceptionObject);
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -25,6 +29,15 @@ if (options.Bench)
     return 0;
 }
 
+// Absolute, so the log and the saves name the same folder wherever the game was started from.
+var dataFolder = Path.GetFullPath(options.DataDir ?? DataFolders.Default);
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var inUse);
+if (inUse)
+{
+    Console.Error.WriteLine($"Quibbleton: another copy of the game is already using {dataFolder}; close it first, or start this one with --data-dir.");
+    return 3;
+}
+
 GameRoot.ModeOverride = options.Mode;
 IPlatform platform;
 try
@@ -38,7 +51,7 @@ catch (InvalidOperationException e)
 }
 GameLauncher.Start(platform, new EngineOptions
 {
-    DataFolder = options.DataDir ?? DataFolders.Default,
+    DataFolder = dataFolder,
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });

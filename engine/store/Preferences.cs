@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quibbleton.Engine.Platform;
@@ -12,9 +13,17 @@ public static class Preferences
 {
     public const string FileName = "prefs.json";
 
+    // Far above any real save; a bigger file is not ours and is not read into memory.
+    private const int MaxFileBytes = 1 << 20;
+
+    // Invalid bytes become U+FFFD, so one damaged byte spoils one key rather than the whole file.
+    private static readonly UTF8Encoding _lenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     private static readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private static string? _path;
+    private static bool _saveFailing;
 
+    /// <summary>The file saves go to; null when this run does not save.</summary>
     public static string? FilePath => _path;
 
     public static int GetInt(string key, int defaultValue = 0) => _values.GetValueOrDefault(key, defaultValue);
@@ -29,11 +38,25 @@ public static class Preferences
         Save();
     }
 
-    /// <summary>Loads the store of the data folder; an unreadable file is kept aside and the store starts empty.</summary>
+    /// <summary>Brings a stored value back into range, with a log line; an absent key is left absent.</summary>
+    public static void Clamp(string key, int min, int max)
+    {
+        if (!_values.TryGetValue(key, out var value) || (value >= min && value <= max))
+            return;
+        var clamped = Math.Clamp(value, min, max);
+        Log.Warning($"Preferences: {key} was {value}, out of range; set to {clamped}.");
+        SetInt(key, clamped);
+    }
+
+    /// <summary>
+    /// Loads the store of the data folder. Keys that read well are kept; a damaged file is kept aside and
+    /// rewritten with them. A file that is there but cannot be opened is left alone and this run does not save.
+    /// </summary>
     internal static void Open(string dataFolder)
     {
         _values.Clear();
         _path = null;
+        _saveFailing = false;
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -44,48 +67,138 @@ public static class Preferences
             Log.Error($"No data folder at {dataFolder} ({e.Message}); progress will not be saved.");
             return;
         }
-        _path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(_path))
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            _path = path;
             return;
+        }
+        if (!RegularFile.Is(path))
+        {
+            Log.Error($"Preferences: {path} is not a regular file; it is left as it is and progress will not be saved.");
+            return;
+        }
+        byte[] bytes;
         try
         {
-            foreach (var (key, value) in Parse(File.ReadAllBytes(_path)))
-                _values[key] = value;
+            bytes = ReadSmallFile(path);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            MoveAside(e.Message);
+            Log.Error($"Preferences: {path} cannot be opened ({e.Message}); it is left as it is and progress will not be saved.");
+            return;
         }
+        _path = path;
+        var faults = new List<string>();
+        foreach (var (key, value) in Parse(bytes, faults))
+            _values[key] = value;
+        if (faults.Count == 0)
+            return;
+        foreach (var fault in faults)
+            Log.Error($"Preferences: {fault}");
+        KeepAside();
+        // The file on disk now holds exactly what was recovered.
+        Save();
     }
 
-    /// <summary>Reads a flat JSON object of integers; anything else is invalid.</summary>
-    internal static Dictionary<string, int> Parse(byte[] json)
+    /// <summary>Reads a flat JSON object of integers, key by key; what cannot be read is named in faults and left out.</summary>
+    internal static Dictionary<string, int> Parse(byte[] json, List<string>? faults = null)
     {
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("not a JSON object");
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var property in document.RootElement.EnumerateObject())
+        if (json.Length > MaxFileBytes)
         {
-            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
-                throw new InvalidDataException($"\"{property.Name}\" is not an integer");
-            result[property.Name] = value;
+            faults?.Add($"the file is larger than {MaxFileBytes} bytes; every value takes its default");
+            return result;
+        }
+        var text = _lenientUtf8.GetBytes(_lenientUtf8.GetString(json));
+        if (!text.AsSpan().SequenceEqual(json))
+            faults?.Add("the file holds bytes that are not UTF-8; they were replaced");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            faults?.Add($"not JSON ({e.Message}); every value takes its default");
+            return result;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                faults?.Add("not a JSON object; every value takes its default");
+                return result;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                string name;
+                try
+                {
+                    name = property.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    faults?.Add("a key that is not valid text was dropped");
+                    continue;
+                }
+                if (ReadValue(property.Value) is { } value)
+                    result[name] = value;
+                else
+                    faults?.Add($"\"{name}\" holds {Shown(property.Value)}, not an integer; it takes its default");
+            }
         }
         return result;
     }
 
-    private static void MoveAside(string reason)
+    private static int? ReadValue(JsonElement element)
     {
-        var aside = Path.Combine(Path.GetDirectoryName(_path)!, $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}.json");
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Number:
+                if (element.TryGetInt32(out var whole))
+                    return whole;
+                // 150.0 is still 150; 1e30 and 1.5 are not coins or levels.
+                var real = element.GetDouble();
+                return real == Math.Floor(real) && real >= int.MinValue && real <= int.MaxValue ? (int)real : null;
+            case JsonValueKind.String:
+                return int.TryParse(element.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : null;
+            default:
+                return null;
+        }
+    }
+
+    private static string Shown(JsonElement element)
+    {
+        var raw = element.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "…";
+    }
+
+    private static byte[] ReadSmallFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var length = (int)Math.Min(stream.Length, MaxFileBytes + 1L);
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Keeps the damaged file under a name of its own: a second damaged start never overwrites the first.</summary>
+    private static void KeepAside()
+    {
+        var folder = Path.GetDirectoryName(_path)!;
+        var stamp = $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var aside = Path.Combine(folder, stamp + ".json");
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = Path.Combine(folder, $"{stamp}-{n}.json");
         try
         {
-            File.Move(_path!, aside, overwrite: true);
-            Log.Error($"Preferences unreadable ({reason}); kept as {Path.GetFileName(aside)}, starting from defaults.");
+            File.Move(_path!, aside, overwrite: false);
+            Log.Error($"Preferences: the damaged file is kept as {Path.GetFileName(aside)}; every value that could be read is kept.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults.");
+            Log.Error($"Preferences: the damaged file could not be kept aside ({e.Message}).");
         }
     }
 
@@ -103,10 +216,29 @@ public static class Preferences
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, _path, overwrite: true);
+            if (_saveFailing)
+                Log.Info($"Preferences saved again to {_path}.");
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences not saved to {_path}: {e.Message}");
+            // Logged once per run of failures; the next change tries again.
+            if (!_saveFailing)
+                Log.Error($"Preferences not saved to {_path}: {e.Message}; trying again at the next change.");
+            _saveFailing = true;
+            TryDelete(temporary);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is ignored at the next start.
         }
     }
 }

@@ -38,7 +38,13 @@ public sealed class GameRoot : Behaviour
             GameModel = mode;
     }
 
-    protected override void OnStart() => StartGame();
+    protected override void OnStart()
+    {
+        // Said at start, not first when Play is pressed; the main menu says it too.
+        if (PlayerData.Instance.LevelsData.Count == 0)
+            Log.Error("No level could be read from the level catalogue; the game cannot be played.");
+        StartGame();
+    }
 
     protected override void OnUpdate()
     {

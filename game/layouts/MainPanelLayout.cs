@@ -38,6 +38,9 @@ internal static class MainPanelLayout
         Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), "PLAY", 68, Color.White, outline: 4);
         play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
 
+        var message = Kit.Text(Kit.Child(root, "Message", new(0, -130), new(680, 220)), "", 30, Kit.Cream, outline: 3);
+        message.Node.SetActive(false);
+
         Kit.ConfirmKeys(root, play);
         root.Add(new MainPanel
         {
@@ -45,6 +48,7 @@ internal static class MainPanelLayout
             setBtn = setBtn,
             goldBtn = goldBtn,
             Gold = gold,
+            text_Message = message,
             GoldToPosition = coin.Rect,
             play = Kit.Sound("play"),
         });

@@ -1,7 +1,9 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
+using Quibbleton.Engine;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
@@ -13,6 +15,7 @@ public sealed class MainPanel : UIBase
     public Button setBtn = null!;
     public Button goldBtn = null!;
     public Label Gold = null!;
+    public Label text_Message = null!;
     public RectTransform GoldToPosition = null!;
     public AudioClip? play;
 
@@ -33,12 +36,19 @@ public sealed class MainPanel : UIBase
     {
         base.Refresh();
         Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+        var unplayable = PlayerData.Instance.LevelsData.Count == 0;
+        text_Message.Node.SetActive(unplayable);
+        if (unplayable)
+            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\nThe log tells why:\n{Log.FilePath ?? Application.DataFolder}";
     }
 
     public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();
 
     public void Play_OnClick()
     {
+        // Without levels there is no board to sweep to; the menu's message says why.
+        if (PlayerData.Instance.LevelsData.Count == 0)
+            return;
         AudioManager.ins?.Play(play, 1f);
         GameRoot.instance!.gameEffect?.HideMainPanelEffect();
         if (UIManager.GetPanel<Cutscene>() is { } cutscene)

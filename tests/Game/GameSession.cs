@@ -69,9 +69,11 @@ internal sealed class GameSession : IDisposable
         return xml.Append("</WordData>\n").ToString();
     }
 
-    /// <summary>A catalogue of one package "Package-1" with this many levels of distinct words.</summary>
+    /// <summary>A catalogue of one package "Package-1" with this many levels of distinct words (WA, WB, ... WZ, WAA, ...).</summary>
     public static string Levels(int count) =>
-        Catalogue(("Package-1", Enumerable.Range(1, count).Select(i => ("ABCDEFGHIJKL", $"W{i}")).ToArray()));
+        Catalogue(("Package-1", Enumerable.Range(1, count).Select(i => ("ABCDEFGHIJKL", "W" + Letters(i))).ToArray()));
+
+    private static string Letters(int number) => number == 0 ? "" : Letters((number - 1) / 26) + (char)('A' + (number - 1) % 26);
 
     public void Dispose()
     {

@@ -101,7 +101,10 @@ public static class Preferences
         Save();
     }
 
-    /// <summary>Reads a flat JSON object of integers, key by key; what cannot be read is named in faults and left out.</summary>
+    /// <summary>
+    /// Reads a flat JSON object of integers, key by key; what cannot be read is named in faults and left out.
+    /// A file cut short keeps the keys before the cut.
+    /// </summary>
     internal static Dictionary<string, int> Parse(byte[] json, List<string>? faults = null)
     {
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -113,65 +116,65 @@ public static class Preferences
         var text = _lenientUtf8.GetBytes(_lenientUtf8.GetString(json));
         if (!text.AsSpan().SequenceEqual(json))
             faults?.Add("the file holds bytes that are not UTF-8; they were replaced");
-        JsonDocument document;
+        var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {
-            document = JsonDocument.Parse(text);
-        }
-        catch (JsonException e)
-        {
-            faults?.Add($"not JSON ({e.Message}); every value takes its default");
-            return result;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 faults?.Add("not a JSON object; every value takes its default");
                 return result;
             }
-            foreach (var property in document.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string name;
-                try
-                {
-                    name = property.Name;
-                }
-                catch (InvalidOperationException)
-                {
+                var name = TextAt(ref reader);
+                reader.Read();
+                var value = ReadValue(ref reader);
+                if (name is null)
                     faults?.Add("a key that is not valid text was dropped");
-                    continue;
-                }
-                if (ReadValue(property.Value) is { } value)
-                    result[name] = value;
+                else if (value is { } number)
+                    result[name] = number;
                 else
-                    faults?.Add($"\"{name}\" holds {Shown(property.Value)}, not an integer; it takes its default");
+                    faults?.Add($"\"{name}\" does not hold an integer; it takes its default");
             }
+        }
+        catch (JsonException e)
+        {
+            faults?.Add($"the file is not valid JSON from byte {reader.BytesConsumed} ({e.Message}); the keys before it are kept");
         }
         return result;
     }
 
-    private static int? ReadValue(JsonElement element)
+    private static string? TextAt(ref Utf8JsonReader reader)
     {
-        switch (element.ValueKind)
+        try
         {
-            case JsonValueKind.Number:
-                if (element.TryGetInt32(out var whole))
-                    return whole;
-                // 150.0 is still 150; 1e30 and 1.5 are not coins or levels.
-                var real = element.GetDouble();
-                return real == Math.Floor(real) && real >= int.MinValue && real <= int.MaxValue ? (int)real : null;
-            case JsonValueKind.String:
-                return int.TryParse(element.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : null;
-            default:
-                return null;
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate, such as \ud800, is JSON but not text.
+            return null;
         }
     }
 
-    private static string Shown(JsonElement element)
+    /// <summary>The integer at the reader, which is left on the value's last token; null when it is not one.</summary>
+    private static int? ReadValue(ref Utf8JsonReader reader)
     {
-        var raw = element.GetRawText();
-        return raw.Length <= 40 ? raw : raw[..40] + "…";
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Number:
+                if (reader.TryGetInt32(out var whole))
+                    return whole;
+                // 150.0 is still 150; 1e30 and 1.5 are not coins or levels.
+                return reader.TryGetDouble(out var real) && real == Math.Floor(real) && real >= int.MinValue && real <= int.MaxValue ? (int)real : null;
+            case JsonTokenType.String:
+                return int.TryParse(TextAt(ref reader), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : null;
+            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                reader.Skip();
+                return null;
+            default:
+                return null;
+        }
     }
 
     private static byte[] ReadSmallFile(string path)

@@ -12,7 +12,7 @@ internal sealed class GameSession : IDisposable
     private readonly string _fixture = Path.Combine(Path.GetTempPath(), "quibbleton-fixture-" + Guid.NewGuid().ToString("N"));
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
-        IReadOnlyList<string>? files, DateOnly? date)
+        IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -34,6 +34,7 @@ internal sealed class GameSession : IDisposable
                 if (prefs is not null)
                     File.WriteAllText(Path.Combine(folder, Preferences.FileName),
                         System.Text.Json.JsonSerializer.Serialize(prefs));
+                prepareDataFolder?.Invoke(folder);
             },
             afterBoot: GameLauncher.BeginRun);
         // One frame builds the scene, the next activates it and starts its objects.
@@ -52,8 +53,8 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
-        IReadOnlyList<string>? files = null, DateOnly? date = null) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files, date);
+        IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

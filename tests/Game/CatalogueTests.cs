@@ -1,4 +1,7 @@
+using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
 
@@ -67,6 +70,25 @@ public sealed class CatalogueTests
         Assert.Contains(game.Harness.LogLines, l => l.StartsWith("error: Xml/English", StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
         Assert.Contains("error: Xml/English___________error", game.Harness.LogLines);
         Assert.Contains("error: No level could be read from the level catalogue; the game cannot be played.", game.Harness.LogLines);
+    }
+
+    [Fact]
+    public void Without_levels_the_menu_says_so_play_does_nothing_and_the_built_in_player_stops()
+    {
+        using var game = GameSession.Start("<WordData/>", shippedResources: false, mode: GameRoot.Mode.App);
+        var player = AutoPlayer.Start(3);
+        game.Harness.RunFor(3.1);
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        Assert.True(menu.text_Message.Node.ActiveInHierarchy);
+        Assert.StartsWith("The levels could not be read", menu.text_Message.Text, StringComparison.Ordinal);
+        Assert.EndsWith(Path.Combine(game.Harness.DataFolder, Log.FileName), menu.text_Message.Text, StringComparison.Ordinal);
+        Assert.True(player.Stuck);
+        Assert.Contains("error: autoplay stopped: the level catalogue holds no level to play", game.Harness.LogLines);
+
+        game.Harness.Tap(menu.startBtn.Node);
+        game.Harness.RunFor(2);
+        Assert.True(menu.Node.ActiveInHierarchy);
+        Assert.False(UIManager.GetPanel<GamePanel>()?.Node.ActiveInHierarchy ?? false);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class ShippedContentTests
         var folder = Path.Combine(Path.GetTempPath(), "quibbleton-checker-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "Xml"));
         File.WriteAllText(Path.Combine(folder, "Xml", "English.xml"),
-            "<WordData><Package-1><L><Key>ABCDEFGHIJKL</Key><Word>CAT</Word></L><L><Key>abc</Key><Word>CAT</Word></L></Package-1></WordData>");
+            "<WordData><Package-1><L><Key>ABCDEFGHIJKL</Key><Word>CAT</Word></L><!-- note --><L><Key>abc</Key><Word>CAT</Word></L></Package-1></WordData>");
         try
         {
             var faults = CatalogueChecker.Check(folder);
@@ -27,6 +27,7 @@ public sealed class ShippedContentTests
             Assert.Contains(faults, f => f.Contains("CAT"));
             Assert.Contains(faults, f => f.Contains("Level_1_01"));
             Assert.Contains(faults, f => f.Contains("Letter"));
+            Assert.Contains("Package-1: Comment among its children is not a package or level", faults);
         }
         finally
         {

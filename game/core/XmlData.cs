@@ -84,7 +84,7 @@ public sealed class XmlData
         }
         if (faults > 0)
         {
-            Log.Error($"{_filePath}: {faults} bad level(s); no level of the catalogue is used");
+            Log.Error($"{_filePath}: {faults} bad level{(faults == 1 ? "" : "s")}; the whole catalogue is refused");
             Log.Error(filePath + "___________error");
             return;
         }

@@ -38,8 +38,11 @@ internal static class MainPanelLayout
         Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), "PLAY", 68, Color.White, outline: 4);
         play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
 
-        var message = Kit.Text(Kit.Child(root, "Message", new(0, -130), new(680, 220)), "", 30, Kit.Cream, outline: 3);
-        message.Node.SetActive(false);
+        // Shown over the cards only when the catalogue gave no level.
+        var messageBox = Kit.Child(root, "Message", new(0, -90), new(660, 250));
+        Kit.Picture(messageBox, Kit.Sprite("topbar"), sliced: true);
+        var message = Kit.Text(Kit.Stretched(messageBox, "text"), "", 30, Kit.Cream);
+        messageBox.SetActive(false);
 
         Kit.ConfirmKeys(root, play);
         root.Add(new MainPanel
@@ -48,6 +51,7 @@ internal static class MainPanelLayout
             setBtn = setBtn,
             goldBtn = goldBtn,
             Gold = gold,
+            messageBox = messageBox,
             text_Message = message,
             GoldToPosition = coin.Rect,
             play = Kit.Sound("play"),

@@ -4,6 +4,7 @@ using Quibbleton.Effects;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
@@ -15,6 +16,7 @@ public sealed class MainPanel : UIBase
     public Button setBtn = null!;
     public Button goldBtn = null!;
     public Label Gold = null!;
+    public Node messageBox = null!;
     public Label text_Message = null!;
     public RectTransform GoldToPosition = null!;
     public AudioClip? play;
@@ -37,9 +39,9 @@ public sealed class MainPanel : UIBase
         base.Refresh();
         Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
-        text_Message.Node.SetActive(unplayable);
+        messageBox.SetActive(unplayable);
         if (unplayable)
-            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\nThe log tells why:\n{Log.FilePath ?? Application.DataFolder}";
+            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\nThe log says why: {Log.FileName} in\n{Application.DataFolder}";
     }
 
     public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();

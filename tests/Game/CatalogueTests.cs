@@ -79,9 +79,9 @@ public sealed class CatalogueTests
         var player = AutoPlayer.Start(3);
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
-        Assert.True(menu.text_Message.Node.ActiveInHierarchy);
+        Assert.True(menu.messageBox.ActiveInHierarchy);
         Assert.StartsWith("The levels could not be read", menu.text_Message.Text, StringComparison.Ordinal);
-        Assert.EndsWith(Path.Combine(game.Harness.DataFolder, Log.FileName), menu.text_Message.Text, StringComparison.Ordinal);
+        Assert.EndsWith($"{Log.FileName} in\n{game.Harness.DataFolder}", menu.text_Message.Text, StringComparison.Ordinal);
         Assert.True(player.Stuck);
         Assert.Contains("error: autoplay stopped: the level catalogue holds no level to play", game.Harness.LogLines);
 

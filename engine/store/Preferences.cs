@@ -116,6 +116,9 @@ public static class Preferences
         var text = _lenientUtf8.GetBytes(_lenientUtf8.GetString(json));
         if (!text.AsSpan().SequenceEqual(json))
             faults?.Add("the file holds bytes that are not UTF-8; they were replaced");
+        // A byte-order mark from a text editor is not JSON, but it damages nothing.
+        if (text.AsSpan().StartsWith("\uFEFF"u8))
+            text = text[3..];
         var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {

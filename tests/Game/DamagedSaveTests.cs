@@ -21,6 +21,7 @@ public sealed class DamagedSaveTests
         ["coins null"] = (f => Write(f, """{"GOLD": null, "LEVEL": 51}"""), 0, 51, true, true),
         ["coins nested"] = (f => Write(f, """{"GOLD": {"a": [1, {"b": 2}]}, "LEVEL": 51}"""), 0, 51, true, true),
         ["out of range"] = (f => Write(f, """{"GOLD": -5, "LEVEL": 0}"""), 0, 1, false, true),
+        ["byte-order mark"] = (f => Write(f, [0xEF, 0xBB, 0xBF, .. "{\"GOLD\": 150, \"LEVEL\": 51}"u8]), 150, 51, false, true),
         ["truncated"] = (f => Write(f, """{"LEVEL": 51, "GOLD": 150, "BGMU"""), 150, 51, true, true),
         ["empty"] = (f => Write(f, ""), 0, 1, true, true),
         ["binary"] = (f => Write(f, [0, 1, 0xFF, 0xFE, 0x7B]), 0, 1, true, true),

@@ -50,6 +50,11 @@ public sealed class AutoPlayer : Behaviour
     private IEnumerator Play()
     {
         yield return WaitFor(() => GameRoot.instance is not null, "the game scene");
+        if (PlayerData.Instance.LevelsData.Count == 0)
+        {
+            Give("the level catalogue holds no level to play");
+            yield break;
+        }
         if (GameRoot.instance?.GameModel != GameRoot.Mode.Debug)
             yield return TapWhenShown(() => Active<MainPanel>()?.startBtn, "the main menu's Play");
         while (!Stuck && Won < levels)

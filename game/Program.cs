@@ -6,7 +6,11 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
+using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
+
+// A crash reaches the log file before the process ends, not only the console.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Crash((Exception)e.ExceptionObject);
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -33,6 +37,15 @@ if (options.Bench)
     return 0;
 }
 
+// Absolute, so the log and the saves name the same folder wherever the game was started from.
+var dataFolder = Path.GetFullPath(options.DataFolder);
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var inUse);
+if (inUse)
+{
+    Console.Error.WriteLine($"Quibbleton: another copy of the game is already using {dataFolder}; close it first, or start this one with --data-dir.");
+    return 3;
+}
+
 GameRoot.ModeOverride = options.Mode;
 string? adsError = null;
 IPlatform platform;
@@ -40,7 +53,7 @@ try
 {
     platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(new WindowLook
     {
-        StateFile = Path.Combine(options.DataFolder, WindowPlacement.FileName),
+        StateFile = Path.Combine(dataFolder, WindowPlacement.FileName),
         IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),
         FirstFrameImage = Path.Combine(Resources.ShippedFolder, "UI", "Sprites", "menu_background.png"),
     });
@@ -51,10 +64,9 @@ catch (InvalidOperationException e)
     return 1;
 }
 if (options.Mode == GameRoot.Mode.Debug && options.DataDir is null)
-    Console.WriteLine($"Debug mode keeps its own saves, apart from the player's: {options.DataFolder}");
+    Console.WriteLine($"Debug mode keeps its own saves, apart from the player's: {dataFolder}");
 if (options.RunsForever)
     Console.WriteLine(LaunchOptions.RunsUntilStopped);
-var dataFolder = options.DataFolder;
 var ads = options.Ads ?? AdNetworkSettings.Load(dataFolder, out adsError);
 var journal = new AnalyticsJournal(dataFolder);
 GameLauncher.Start(platform, new EngineOptions

@@ -42,6 +42,12 @@ internal static class MainPanelLayout
         Kit.Picture(levelTag, Kit.Sprite("topbar"), sliced: true);
         var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), "LEVEL", 38, Kit.Cream, outline: 3);
 
+        // Shown over the cards only when the catalogue gave no level.
+        var messageBox = Kit.Child(root, "Message", new(0, -90), new(660, 250));
+        Kit.Picture(messageBox, Kit.Sprite("topbar"), sliced: true);
+        var message = Kit.Text(Kit.Stretched(messageBox, "text"), "", 30, Kit.Cream);
+        messageBox.SetActive(false);
+
         Kit.ConfirmKeys(root, play);
         root.Add(new MainPanel
         {
@@ -49,6 +55,8 @@ internal static class MainPanelLayout
             setBtn = setBtn,
             goldBtn = goldBtn,
             Gold = gold,
+            messageBox = messageBox,
+            text_Message = message,
             GoldToPosition = coin.Rect,
             play = Kit.Sound("play"),
             LevelText = levelText,

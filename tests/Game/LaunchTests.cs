@@ -59,6 +59,7 @@ public sealed class LaunchTests
         using var game = GameSession.Start(GameSession.Levels(3), mode: GameRoot.Mode.App);
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
+        Assert.False(menu.messageBox.ActiveSelf);
         game.Harness.Tap(menu.startBtn.Node);
         game.Harness.Tap(menu.startBtn.Node);
         Assert.Same(menu.GoldToPosition, GameRoot.instance!.goldEffectToPos);

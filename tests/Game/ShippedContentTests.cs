@@ -14,7 +14,7 @@ public sealed class ShippedContentTests
 
     private const string Faulty =
         "<WordData><Package-1><L><Key>ACDEFGHIJKLB</Key><Word>CAT</Word></L><L><Key>abc</Key><Word>CA</Word></L>"
-        + "<L><Key>BATXYZQWERTU</Key><Word>CAT</Word></L><L><Word>DOG</Word></L></Package-1><Package-2/></WordData>";
+        + "<L><Key>BATXYZQWERTU</Key><Word>CAT</Word></L><L><Word>DOG</Word></L><!-- note --></Package-1><Package-2/></WordData>";
 
     [Theory]
     [InlineData(Faulty, "Package-1 level 1: the tutorial key must start with B")]
@@ -24,6 +24,7 @@ public sealed class ShippedContentTests
     [InlineData(Faulty, "Package-1 level 3: word 'CAT' is already used by Package-1 level 1")]
     [InlineData(Faulty, "Package-1 level 4: needs both <Key> and <Word>")]
     [InlineData(Faulty, "Package-2: no levels")]
+    [InlineData(Faulty, "Package-1: Comment among its children is not a package or level")]
     [InlineData(Faulty, "Package-1 level 1: missing Level/Level_1_01.png")]
     [InlineData(Faulty, "letters: missing Letter/English/B.png")]
     [InlineData("<Words/>", "Xml/English.xml: root is <Words>, expected <WordData>")]

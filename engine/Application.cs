@@ -46,7 +46,7 @@ public static class Application
             Shutdown();
         _platform = platform;
         DataFolder = options.DataFolder;
-        Services = new Services { Audio = options.Services.Audio ?? platform.Audio };
+        Services = new Services { Audio = options.Services.Audio ?? platform.Audio, Ads = options.Services.Ads, Android = options.Services.Android, Social = options.Services.Social };
         Log.EchoToConsole = options.EchoLogToConsole;
         Log.Open(options.DataFolder);
         Rng.Seed(options.Seed);

@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
@@ -28,6 +29,8 @@ public sealed class AutoPlayer : Behaviour
 
     public int levels = 1;
 
+    private double? _closeAt;
+
     public int Won { get; private set; }
 
     public bool Stuck { get; private set; }
@@ -49,6 +52,11 @@ public sealed class AutoPlayer : Behaviour
     private IEnumerator Play()
     {
         yield return WaitFor(() => GameRoot.instance is not null, "the game scene");
+        if (PlayerData.Instance.LevelsData.Count == 0)
+        {
+            Give("the level catalogue holds no level to play");
+            yield break;
+        }
         if (GameRoot.instance?.GameModel != GameRoot.Mode.Debug)
         {
             // Like a person, watch the title drop in; the daily reward, when due, comes at its end and is claimed.
@@ -69,8 +77,19 @@ public sealed class AutoPlayer : Behaviour
             if (Stuck)
                 break;
             var level = PlayerData.Instance.LevelIndex;
-            yield return TapWhenShown(() => Active<EndPanel>()?.btn_Claim, "the level-complete Claim");
-            yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
+            // Every other level it doubles its coins with a video, when one is ready.
+            if (Won % 2 == 1 && VideoReady)
+                yield return TapWhenShown(() => Active<EndPanel>()?.btn_Double, "the level-complete Double");
+            else
+                yield return TapWhenShown(() => Active<EndPanel>()?.btn_Claim, "the level-complete Claim");
+            yield return WaitFor(() => Active<GiftPanel>() is not null, "the gift screen");
+            if (Stuck)
+                break;
+            yield return Wait.NextFrame;
+            if (Active<GiftPanel>() is { btn_Claim.Node.ActiveSelf: true } && VideoReady)
+                yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Claim, "the gift bar's video");
+            else
+                yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
             yield return WaitFor(() => PlayerData.Instance.LevelIndex != level && BoardReady() is not null, "the next level's board");
             if (!Stuck)
                 Won++;
@@ -134,6 +153,24 @@ public sealed class AutoPlayer : Behaviour
 
     private static bool TitleDone() =>
         Active<MainPanel>() is not null && GameRoot.instance?.gameEffect?.MianEfect?.GetComponent<MainEffect>() is { sequence02.IsActive: false };
+
+    private static bool VideoReady => SdkNetAd.GetAd(GameData.RewardAd).AdState == AdState.Loaded;
+
+    // A full-screen advert stops the game; the player closes it once its close button shows, as a person would.
+    protected override void OnUpdate()
+    {
+        var view = World.Overlay.GetComponentInChildren<HouseAdView>();
+        if (view is null || !view.closeButton.Node.ActiveInHierarchy)
+        {
+            _closeAt = null;
+            return;
+        }
+        _closeAt ??= GameClock.RealTime + TapPause;
+        if (GameClock.RealTime < _closeAt)
+            return;
+        _closeAt = null;
+        SyntheticInput.Tap(view.closeButton.Rect.WorldCenter);
+    }
 
     private static T? Active<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
 

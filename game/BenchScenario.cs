@@ -18,13 +18,15 @@ public static class BenchScenario
     public static void Start(string dataFolder)
     {
         GameRoot.ModeOverride = GameRoot.Mode.Debug;
-        GameLauncher.Start(new HeadlessPlatform(), new EngineOptions
+        // The game scene on its own: the board's frames are what is measured, not the launch splash.
+        Application.Boot(new HeadlessPlatform(), new EngineOptions
         {
             DataFolder = dataFolder,
             Layouts = LayoutTable.Create(),
             Seed = 1,
             EchoLogToConsole = false,
         });
+        GameLauncher.BeginRun(MainScene.Name);
         for (var i = 0; i < 180; i++)
             Application.Step();
         GameRoot.instance!.gameEffect!.FireWorks!.SetActive(true);

@@ -16,10 +16,13 @@ public static class GameLauncher
         BeginRun();
     }
 
+    /// <summary>A new run that starts in the launch scene, which brings the game scene in behind its splash.</summary>
+    public static void BeginRun() => BeginRun(LaunchScene.Name);
+
     /// <summary>A new run on an engine that has just booted: the game scene on its way.</summary>
-    public static void BeginRun()
+    public static void BeginRun(string scene)
     {
         Log.Info($"Quibbleton starts; saves and logs in {Application.DataFolder}");
-        Scenes.LoadAsync(MainScene.Name);
+        Scenes.LoadAsync(scene, sortOrder: scene == LaunchScene.Name ? LaunchScene.SortOrder : 0);
     }
 }

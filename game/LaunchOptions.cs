@@ -1,4 +1,6 @@
+using Quibbleton.Ads;
 using Quibbleton.Core;
+using Quibbleton.Engine.Platform;
 
 namespace Quibbleton;
 
@@ -6,7 +8,14 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--bench]";
+        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench]\n"
+        + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
+        + AdNetworkSettings.Usage;
+
+    /// <summary>Said at the start of a headless run that nothing will end.</summary>
+    public const string RunsUntilStopped = "Running headless until stopped (Ctrl+C); --frames N or --autoplay N ends a run on its own.";
+
+    public bool Help { get; init; }
 
     public GameRoot.Mode? Mode { get; init; }
 
@@ -24,6 +33,15 @@ public sealed record LaunchOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>True when nothing on the command line ends a headless run.</summary>
+    public bool RunsForever => Headless && Frames is null && Autoplay is null && !Bench;
+
+    /// <summary>The folder asked for; debug mode keeps its own beside the normal one, so trying it never touches the player's save.</summary>
+    public string DataFolder => DataDir ?? (Mode == GameRoot.Mode.Debug ? DataFolders.Default + "-debug" : DataFolders.Default);
+
+    /// <summary>The stand-in ad network's behaviour, when the command line sets it.</summary>
+    public AdNetworkSettings? Ads { get; init; }
+
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -40,6 +58,8 @@ public sealed record LaunchOptions
             }
             switch (name)
             {
+                case "--help" or "-h":
+                    return options with { Help = true };
                 case "--mode":
                     var mode = Value() switch
                     {
@@ -75,6 +95,13 @@ public sealed record LaunchOptions
                         return Fail("--screenshot takes a file name", out error);
                     options = options with { Screenshot = file };
                     break;
+                case "--ads":
+                    if (Value() is not { Length: > 0 } ads)
+                        return Fail("--ads takes its settings", out error);
+                    if (AdNetworkSettings.Parse(ads, out var adsError) is not { } settings)
+                        return Fail(adsError!, out error);
+                    options = options with { Ads = settings };
+                    break;
                 case "--bench":
                     options = options with { Bench = true };
                     break;
@@ -87,6 +114,9 @@ public sealed record LaunchOptions
                     return Fail($"unknown option {name}", out error);
             }
         }
+        // The headless backend draws nothing, so a screenshot asked of it could never be produced.
+        if (options.Headless && options.Screenshot is not null)
+            return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
         return options;
     }
 

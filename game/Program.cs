@@ -1,10 +1,16 @@
 using Quibbleton;
+using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
+using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
+
+// A crash reaches the log file before the process ends, not only the console.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Crash((Exception)e.ExceptionObject);
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -12,6 +18,12 @@ if (options is null)
     Console.Error.WriteLine($"Quibbleton: {error}");
     Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
 }
 
 if (options.Bench)
@@ -25,29 +37,60 @@ if (options.Bench)
     return 0;
 }
 
+// Absolute, so the log and the saves name the same folder wherever the game was started from.
+var dataFolder = Path.GetFullPath(options.DataFolder);
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var inUse);
+if (inUse)
+{
+    Console.Error.WriteLine($"Quibbleton: another copy of the game is already using {dataFolder}; close it first, or start this one with --data-dir.");
+    return 3;
+}
+
 GameRoot.ModeOverride = options.Mode;
+string? adsError = null;
 IPlatform platform;
 try
 {
-    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(new WindowLook
+    {
+        StateFile = Path.Combine(dataFolder, WindowPlacement.FileName),
+        IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),
+        FirstFrameImage = Path.Combine(Resources.ShippedFolder, "UI", "Sprites", "menu_background.png"),
+    });
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine($"Quibbleton: {e.Message} Run with --headless to play without a window.");
     return 1;
 }
+if (options.Mode == GameRoot.Mode.Debug && options.DataDir is null)
+    Console.WriteLine($"Debug mode keeps its own saves, apart from the player's: {dataFolder}");
+if (options.RunsForever)
+    Console.WriteLine(LaunchOptions.RunsUntilStopped);
+var ads = options.Ads ?? AdNetworkSettings.Load(dataFolder, out adsError);
+var journal = new AnalyticsJournal(dataFolder);
 GameLauncher.Start(platform, new EngineOptions
 {
-    DataFolder = options.DataDir ?? DataFolders.Default,
+    DataFolder = dataFolder,
+    Services = new Services
+    {
+        Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
+        Android = journal,
+        Social = journal,
+    },
     Layouts = LayoutTable.Create(),
     Seed = options.Seed,
 });
+if (adsError is not null)
+    Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)
     Console.WriteLine(player.Summary);
-if (options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot))
-    Log.Error($"Screenshot not saved: {screenshot}");
+// A requested output that was not produced is a failed run.
+var screenshotMissing = options.Screenshot is { } screenshot && !platform.SaveScreenshot(screenshot);
+if (screenshotMissing)
+    Log.Error($"Screenshot not saved: {options.Screenshot}");
 Application.Shutdown();
-return player?.Stuck == true ? 1 : 0;
+return player?.Stuck == true || screenshotMissing ? 1 : 0;
 

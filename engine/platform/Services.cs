@@ -10,4 +10,13 @@ public sealed class Services
 {
     /// <summary>The sound output; the backend's device unless the options give one.</summary>
     public IAudioDevice? Audio { get; init; }
+
+    /// <summary>The mediation network adverts come from; none means no adverts at all.</summary>
+    public IAdNetwork? Ads { get; init; }
+
+    /// <summary>The bridge to the analytics service's platform classes; none means its calls go nowhere.</summary>
+    public IAndroidBridge? Android { get; init; }
+
+    /// <summary>The social network's app-event logger; none means its calls go nowhere.</summary>
+    public ISocialSdk? Social { get; init; }
 }

@@ -6,16 +6,16 @@ namespace Quibbleton.Engine.Raylib;
 /// <summary>A loaded sound and the aliases that let it overlap itself.</summary>
 internal sealed class ClipVoices(string file, Sound? sound)
 {
-    private const int MaxVoices = 8;
+    /// <summary>Enough for two coin flights (ten rings each) overlapping, with room to spare.</summary>
+    private const int MaxVoices = 32;
 
     private readonly List<Sound> _aliases = [];
     private Sound? _sound = sound;
-    private int _nextStolen;
     private bool _failed;
 
     public string File { get; } = file;
 
-    /// <summary>A voice that is free, or the one started longest ago when all are busy; null when the file cannot play.</summary>
+    /// <summary>A free voice, made when none is; null when the file cannot play or every voice is busy, since a playing sound is never cut.</summary>
     public Sound? Voice()
     {
         if (!EnsureLoaded(out var sound))
@@ -25,15 +25,11 @@ internal sealed class ClipVoices(string file, Sound? sound)
         foreach (var alias in _aliases)
             if (!RL.IsSoundPlaying(alias))
                 return alias;
-        if (_aliases.Count + 1 < MaxVoices)
-        {
-            var alias = RL.LoadSoundAlias(sound);
-            _aliases.Add(alias);
-            return alias;
-        }
-        var stolen = _nextStolen;
-        _nextStolen = (_nextStolen + 1) % MaxVoices;
-        return stolen == 0 ? sound : _aliases[stolen - 1];
+        if (_aliases.Count + 1 >= MaxVoices)
+            return null;
+        var voice = RL.LoadSoundAlias(sound);
+        _aliases.Add(voice);
+        return voice;
     }
 
     public void Unload()

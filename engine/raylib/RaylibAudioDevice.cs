@@ -15,7 +15,14 @@ public sealed class RaylibAudioDevice : IAudioDevice
     private Music? _music;
     private bool _closed;
 
-    private RaylibAudioDevice() => RL.InitAudioDevice();
+    private RaylibAudioDevice()
+    {
+        AlsaErrors.Silence();
+        // Raylib's own warning would repeat the single line the game gives when there is no device.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
 
     /// <summary>Opens the sound device; without one, warns once and returns a silent device so the game runs the same.</summary>
     public static IAudioDevice Open()

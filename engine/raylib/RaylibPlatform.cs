@@ -13,10 +13,6 @@ namespace Quibbleton.Engine.Raylib;
 /// <summary>The desktop backend: a resizable window showing the canvas letterboxed, with mouse, keyboard and sound.</summary>
 public sealed class RaylibPlatform : IPlatform
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-    private const int MinWidth = 270;
-    private const int MinHeight = 480;
     private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>How often an unchanged canvas is shown again, so a damaged window repairs itself.</summary>
@@ -25,6 +21,7 @@ public sealed class RaylibPlatform : IPlatform
     private static readonly Color _letterbox = new(0x14, 0x10, 0x1f, 0xff);
     private static readonly Color _canvasClear = new(0, 0, 0, 0xff);
 
+    private readonly RaylibWindow _window;
     private readonly RaylibGraphics _graphics = new();
     private readonly IAudioDevice _audio;
     private readonly CanvasPainter _painter = new();
@@ -41,18 +38,14 @@ public sealed class RaylibPlatform : IPlatform
     private WindowState _shownWindow;
     private bool _shutDown;
 
-    public RaylibPlatform(int width = DefaultWidth, int height = DefaultHeight)
+    public RaylibPlatform(WindowLook? look = null)
     {
         // Without a display the window library fails and raylib goes on to crash the process: refuse first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on.");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, "Quibbleton");
-        if (!RL.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened (is there a display?).");
-        RL.SetWindowMinSize(MinWidth, MinHeight);
+        _window = new RaylibWindow(look ?? new WindowLook(), _letterbox);
         // Escape is a game key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();
@@ -145,6 +138,9 @@ public sealed class RaylibPlatform : IPlatform
     {
         _swappedLastFrame = false;
         _canvasStale |= changed;
+        // Until the game draws something, the window keeps the background it opened with rather than go black.
+        if (ShownFrames == 0 && drawList.Count == 0)
+            return;
         if (RL.IsWindowMinimized())
         {
             // Show the canvas again as soon as the window comes back.
@@ -197,6 +193,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_shutDown)
             return;
         _shutDown = true;
+        _window.SaveState();
         _rawButtons?.Dispose();
         _graphics.UnloadAll();
         (_audio as RaylibAudioDevice)?.Close();

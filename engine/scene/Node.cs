@@ -87,6 +87,8 @@ public sealed class Node : ITweenLink
             return;
         _activeSelf = active;
         RefreshActivity();
+        if (Parent?.GetComponent<Ui.ILayoutGroup>() is { ArrangesOnActivation: true } layout)
+            layout.Arrange();
     }
 
     /// <summary>Deactivates the subtree (running its hooks), runs OnDestroy and detaches it; safe to call twice.</summary>

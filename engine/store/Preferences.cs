@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quibbleton.Engine.Platform;
@@ -12,9 +13,17 @@ public static class Preferences
 {
     public const string FileName = "prefs.json";
 
+    // Far above any real save; a bigger file is not ours and is not read into memory.
+    private const int MaxFileBytes = 1 << 20;
+
+    // Invalid bytes become U+FFFD, so one damaged byte spoils one key rather than the whole file.
+    private static readonly UTF8Encoding _lenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     private static readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private static string? _path;
+    private static bool _saveFailing;
 
+    /// <summary>The file saves go to; null when this run does not save.</summary>
     public static string? FilePath => _path;
 
     public static int GetInt(string key, int defaultValue = 0) => _values.GetValueOrDefault(key, defaultValue);
@@ -29,11 +38,25 @@ public static class Preferences
         Save();
     }
 
-    /// <summary>Loads the store of the data folder; an unreadable file is kept aside and the store starts empty.</summary>
+    /// <summary>Brings a stored value back into range, with a log line; an absent key is left absent.</summary>
+    public static void Clamp(string key, int min, int max)
+    {
+        if (!_values.TryGetValue(key, out var value) || (value >= min && value <= max))
+            return;
+        var clamped = Math.Clamp(value, min, max);
+        Log.Warning($"Preferences: {key} was {value}, out of range; set to {clamped}.");
+        SetInt(key, clamped);
+    }
+
+    /// <summary>
+    /// Loads the store of the data folder. Keys that read well are kept; a damaged file is kept aside and
+    /// rewritten with them. A file that is there but cannot be opened is left alone and this run does not save.
+    /// </summary>
     internal static void Open(string dataFolder)
     {
         _values.Clear();
         _path = null;
+        _saveFailing = false;
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -44,48 +67,144 @@ public static class Preferences
             Log.Error($"No data folder at {dataFolder} ({e.Message}); progress will not be saved.");
             return;
         }
-        _path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(_path))
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            _path = path;
             return;
+        }
+        if (!RegularFile.Is(path))
+        {
+            Log.Error($"Preferences: {path} is not a regular file; it is left as it is and progress will not be saved.");
+            return;
+        }
+        byte[] bytes;
         try
         {
-            foreach (var (key, value) in Parse(File.ReadAllBytes(_path)))
-                _values[key] = value;
+            bytes = ReadSmallFile(path);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            MoveAside(e.Message);
+            Log.Error($"Preferences: {path} cannot be opened ({e.Message}); it is left as it is and progress will not be saved.");
+            return;
         }
+        _path = path;
+        var faults = new List<string>();
+        foreach (var (key, value) in Parse(bytes, faults))
+            _values[key] = value;
+        if (faults.Count == 0)
+            return;
+        foreach (var fault in faults)
+            Log.Error($"Preferences: {fault}");
+        KeepAside();
+        // The file on disk now holds exactly what was recovered.
+        Save();
     }
 
-    /// <summary>Reads a flat JSON object of integers; anything else is invalid.</summary>
-    internal static Dictionary<string, int> Parse(byte[] json)
+    /// <summary>
+    /// Reads a flat JSON object of integers, key by key; what cannot be read is named in faults and left out.
+    /// A file cut short keeps the keys before the cut.
+    /// </summary>
+    internal static Dictionary<string, int> Parse(byte[] json, List<string>? faults = null)
     {
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("not a JSON object");
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var property in document.RootElement.EnumerateObject())
+        if (json.Length > MaxFileBytes)
         {
-            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
-                throw new InvalidDataException($"\"{property.Name}\" is not an integer");
-            result[property.Name] = value;
+            faults?.Add($"the file is larger than {MaxFileBytes} bytes; every value takes its default");
+            return result;
+        }
+        var text = _lenientUtf8.GetBytes(_lenientUtf8.GetString(json));
+        if (!text.AsSpan().SequenceEqual(json))
+            faults?.Add("the file holds bytes that are not UTF-8; they were replaced");
+        // A byte-order mark from a text editor is not JSON, but it damages nothing.
+        if (text.AsSpan().StartsWith("\uFEFF"u8))
+            text = text[3..];
+        var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                faults?.Add("not a JSON object; every value takes its default");
+                return result;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = TextAt(ref reader);
+                reader.Read();
+                var value = ReadValue(ref reader);
+                if (name is null)
+                    faults?.Add("a key that is not valid text was dropped");
+                else if (value is { } number)
+                    result[name] = number;
+                else
+                    faults?.Add($"\"{name}\" does not hold an integer; it takes its default");
+            }
+        }
+        catch (JsonException e)
+        {
+            faults?.Add($"the file is not valid JSON from byte {reader.BytesConsumed} ({e.Message}); the keys before it are kept");
         }
         return result;
     }
 
-    private static void MoveAside(string reason)
+    private static string? TextAt(ref Utf8JsonReader reader)
     {
-        var aside = Path.Combine(Path.GetDirectoryName(_path)!, $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}.json");
         try
         {
-            File.Move(_path!, aside, overwrite: true);
-            Log.Error($"Preferences unreadable ({reason}); kept as {Path.GetFileName(aside)}, starting from defaults.");
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate, such as \ud800, is JSON but not text.
+            return null;
+        }
+    }
+
+    /// <summary>The integer at the reader, which is left on the value's last token; null when it is not one.</summary>
+    private static int? ReadValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Number:
+                if (reader.TryGetInt32(out var whole))
+                    return whole;
+                // 150.0 is still 150; 1e30 and 1.5 are not coins or levels.
+                return reader.TryGetDouble(out var real) && real == Math.Floor(real) && real >= int.MinValue && real <= int.MaxValue ? (int)real : null;
+            case JsonTokenType.String:
+                return int.TryParse(TextAt(ref reader), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : null;
+            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                reader.Skip();
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static byte[] ReadSmallFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var length = (int)Math.Min(stream.Length, MaxFileBytes + 1L);
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Keeps the damaged file under a name of its own: a second damaged start never overwrites the first.</summary>
+    private static void KeepAside()
+    {
+        var folder = Path.GetDirectoryName(_path)!;
+        var stamp = $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var aside = Path.Combine(folder, stamp + ".json");
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = Path.Combine(folder, $"{stamp}-{n}.json");
+        try
+        {
+            File.Move(_path!, aside, overwrite: false);
+            Log.Error($"Preferences: the damaged file is kept as {Path.GetFileName(aside)}; every value that could be read is kept.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults.");
+            Log.Error($"Preferences: the damaged file could not be kept aside ({e.Message}).");
         }
     }
 
@@ -93,20 +212,19 @@ public static class Preferences
     {
         if (_path is null)
             return;
-        var temporary = _path + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32));
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
+            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32)));
+            if (_saveFailing)
+                Log.Info($"Preferences saved again to {_path}.");
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences not saved to {_path}: {e.Message}");
+            // Logged once per run of failures; the next change tries again.
+            if (!_saveFailing)
+                Log.Error($"Preferences not saved to {_path}: {e.Message}; trying again at the next change.");
+            _saveFailing = true;
         }
     }
 }

@@ -12,6 +12,8 @@ public sealed class GridLayout : Component, ILayoutGroup
 
     public Vector2 Spacing { get; set; }
 
+    public bool ArrangesOnActivation => true;
+
     public void Arrange()
     {
         var active = Node.Children.Where(c => c.ActiveSelf).ToList();

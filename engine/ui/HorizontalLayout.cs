@@ -8,9 +8,14 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
 {
     public float Spacing { get; set; }
 
+    /// <summary>Leaves inactive children out, so the rest stay centred when one is hidden.</summary>
+    public bool SkipInactive { get; set; }
+
+    public bool ArrangesOnActivation => SkipInactive;
+
     public void Arrange()
     {
-        var children = Node.Children;
+        var children = SkipInactive ? Node.Children.Where(c => c.ActiveSelf).ToList() : Node.Children;
         var total = 0f;
         for (var i = 0; i < children.Count; i++)
             total += children[i].Rect.Size.X + (i > 0 ? Spacing : 0);

@@ -14,6 +14,9 @@ public sealed class VerticalLayout : Component, ILayoutGroup
     /// <summary>The height the children take, padding included, after the last arrangement.</summary>
     public float ContentHeight { get; private set; }
 
+    /// <summary>Hidden children take no room, so showing or hiding one rearranges the rest.</summary>
+    public bool ArrangesOnActivation => true;
+
     public void Arrange()
     {
         var children = Node.Children;

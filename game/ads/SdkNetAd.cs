@@ -19,7 +19,7 @@ public sealed class SdkNetAd : Behaviour
     public List<Action> initFinishedCallbackList = [];
 
     /// <summary>Makes the adapter; the bridge to the mediation network unless a test gives its own.</summary>
-    public Func<AdSdk> MakeSdk { get; init; } = () => new AdSdk();
+    public Func<AdSdk> MakeSdk { get; init; } = () => new MoPubSdk();
 
     /// <summary>
     /// The element of an ad unit, made on first request and the same one afterwards. Without a manager (a game

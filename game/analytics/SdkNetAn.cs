@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 
 namespace Quibbleton.Analytics;
@@ -9,6 +10,34 @@ namespace Quibbleton.Analytics;
 public sealed class SdkNetAn : Behaviour
 {
     public static List<INetAn>? anList;
+
+    protected override void OnCreate()
+    {
+        Log.Info("SdkNetAn.Awake");
+        anList = [new UmengAn(), new TeaAgentAn(), new FireBaseAn(), new FacebookAn()];
+        for (var i = 0; i < anList.Count; i++)
+        {
+            Log.Info("An.Init=" + i);
+            anList[i].Init();
+        }
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        Log.Info("SdkNetAn.OnApplicationPause=" + (paused ? "True" : "False"));
+        if (anList is null)
+            return;
+        foreach (var an in anList)
+        {
+            if (paused)
+                an.OnPause();
+            else
+                an.OnResume();
+        }
+    }
+
+    // The list belongs to the run; a new run's events must not reach this one's back ends.
+    protected override void OnDestroy() => anList = null;
 
     public static void LogEvent(string logEvent)
     {

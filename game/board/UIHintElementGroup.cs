@@ -42,8 +42,8 @@ public sealed class UIHintElementGroup : Behaviour
             for (var i = 0; i < TilesPerRow && layout is not null; i++)
             {
                 var tile = layout.Instantiate(row);
-                if (letterEffect is not null && tile.Children.Count > 0)
-                    letterEffect.letters.Add(tile.Children[0]);
+                if (letterEffect is not null && tile.Find("content") is { } flying)
+                    letterEffect.letters.Add(flying);
             }
         }
         letterEffect?.ShowEffect();

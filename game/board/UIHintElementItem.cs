@@ -18,12 +18,16 @@ public sealed class UIHintElementItem : Behaviour
     public bool invalide;
     public AudioClip? btn;
 
+    /// <summary>The tile's face; hidden while its letter sits in a slot, so the socket below shows.</summary>
+    private Image? _face;
+
     /// <summary>True while the tile shows its letter and takes taps.</summary>
     public bool IsPlayable => button.Interactable && content.Rect.LocalScale != Vector2.Zero && Rect.LocalScale != Vector2.Zero;
 
     public void Init()
     {
         content = Node.Find("content/bg2/content")!.GetComponent<Image>()!;
+        _face = Node.Find("content/bg2")?.GetComponent<Image>();
         button.OnClick += OnClickButton;
         UIElementAnswerItem.CancelEvent += CancelAnwser;
         UserGuid.OnClickEvent += UserGuidBtn;
@@ -52,6 +56,7 @@ public sealed class UIHintElementItem : Behaviour
     private void Place()
     {
         content.Rect.LocalScale = Vector2.Zero;
+        ShowFace(false);
         button.Interactable = false;
         UIElementAnswerGroup.RaiseAnswer(content.Sprite, letter, indexPosition);
     }
@@ -67,6 +72,13 @@ public sealed class UIHintElementItem : Behaviour
         if (id != indexPosition)
             return;
         content.Rect.LocalScale = Vector2.One;
+        ShowFace(true);
         button.Interactable = true;
+    }
+
+    private void ShowFace(bool shown)
+    {
+        if (_face is not null)
+            _face.Color = shown ? Color.White : Color.Clear;
     }
 }

@@ -28,6 +28,14 @@ public sealed class GameData
     private int runningDate;
     private int date;
 
+    public GameData()
+    {
+        // A hand-edited or damaged save may hold any integer; keep what the game can show and pay from.
+        Preferences.Clamp("GOLD", 0, int.MaxValue);
+        Preferences.Clamp("LEVEL", 1, int.MaxValue);
+        Preferences.Clamp("RUNNINGDATE", 1, 7);
+    }
+
     public int Gold
     {
         get => ReadCached(ref gold, ref tempGold, "GOLD", 0);
@@ -74,12 +82,13 @@ public sealed class GameData
         }
     }
 
-    /// <summary>Adds coins; a payment the coins do not cover changes nothing and returns false.</summary>
+    /// <summary>Adds coins, saturating at the largest count; a payment the coins do not cover changes nothing and returns false.</summary>
     public bool GoldIncome(int _gold)
     {
-        if (_gold <= 0 && Gold < -_gold)
+        var sum = (long)Gold + _gold;
+        if (_gold <= 0 && sum < 0)
             return false;
-        Gold += _gold;
+        Gold = (int)Math.Min(sum, int.MaxValue);
         return true;
     }
 

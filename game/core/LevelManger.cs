@@ -1,3 +1,5 @@
+using Quibbleton.Analytics;
+using Quibbleton.Ads;
 using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Engine.Platform;
@@ -58,7 +60,8 @@ public sealed class LevelManger : Behaviour
 
     private static void LevelBreak(int level)
     {
-        // The interstitial and its analytics event are shown and sent here once adverts exist.
         Log.Info($"Level break: Level_{level}");
+        SdkNetAd.GetAd(GameData.InterstitialAd).Show();
+        SdkNetAn.LogEvent("Level_" + level);
     }
 }

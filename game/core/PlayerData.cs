@@ -23,6 +23,9 @@ public sealed class PlayerData
         str_GiftCount = "str_GiftCount";
         str_HintNum = "str_HintNum";
         str_DeleteNum = "str_DeleteNum";
+        Preferences.Clamp(str_GiftCount, 0, maxGiftCount);
+        Preferences.Clamp(str_HintNum, 0, int.MaxValue);
+        Preferences.Clamp(str_DeleteNum, 0, int.MaxValue);
     }
 
     public event Action<int>? EventHintNumChanged;

@@ -8,13 +8,11 @@ namespace Quibbleton.Core;
 /// <summary>Reads the level catalogue into the level list of <see cref="PlayerData"/>.</summary>
 public sealed class XmlData
 {
-    // Modders edit this file: no DTDs, no external entities, no resolver.
+    // Modders edit this file: no DTDs, no external entities, no resolver. Comments are read so they can be reported.
     private static readonly XmlReaderSettings ReaderSettings = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
-        IgnoreComments = true,
-        IgnoreProcessingInstructions = true,
     };
 
     private readonly string filePath;
@@ -49,7 +47,7 @@ public sealed class XmlData
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-            root = XDocument.Load(reader, LoadOptions.PreserveWhitespace).Root!;
+            root = XDocument.Load(reader, LoadOptions.PreserveWhitespace | LoadOptions.SetLineInfo).Root!;
         }
         catch (XmlException e)
         {
@@ -63,24 +61,77 @@ public sealed class XmlData
             Log.Error(filePath + "___________error");
             return;
         }
-        foreach (var packageElement in root.Elements())
+        // One bad level refuses the whole catalogue: skipping it would part stored level numbers from list positions.
+        var packages = new List<List<Data>>();
+        var faults = 0;
+        foreach (var packageElement in Children(root, "WordData"))
         {
             var package = packageElement.Name.LocalName;
             var levels = new List<Data>();
             var position = 0;
-            foreach (var levelElement in packageElement.Elements())
+            foreach (var levelElement in Children(packageElement, package))
             {
                 position++;
-                var key = levelElement.Element("Key");
-                var word = levelElement.Element("Word");
-                if (key is null || word is null)
+                if (LevelFault(levelElement) is { } fault)
                 {
-                    Log.Error($"{_filePath}: level {position} of {package} has no {(key is null ? "Key" : "Word")}; skipped");
+                    Log.Error($"{_filePath}: level {position} of {package} (line {Line(levelElement)}) {fault}");
+                    faults++;
                     continue;
                 }
-                levels.Add(new Data(key.Value, word.Value, package, position));
+                levels.Add(new Data(levelElement.Element("Key")!.Value, levelElement.Element("Word")!.Value, package, position));
             }
-            _list.Add(levels);
+            packages.Add(levels);
+        }
+        if (faults > 0)
+        {
+            Log.Error($"{_filePath}: {faults} bad level{(faults == 1 ? "" : "s")}; the whole catalogue is refused");
+            Log.Error(filePath + "___________error");
+            return;
+        }
+        _list.AddRange(packages);
+    }
+
+    /// <summary>The child elements that count as packages or levels; anything else between them is reported and passed over.</summary>
+    private IEnumerable<XElement> Children(XElement parent, string where)
+    {
+        foreach (var node in parent.Nodes())
+        {
+            switch (node)
+            {
+                case XElement element:
+                    yield return element;
+                    break;
+                case XText text when string.IsNullOrWhiteSpace(text.Value):
+                    break;
+                default:
+                    Log.Warning($"{filePath}: a {Kind(node)} inside {where} (line {Line(node)}) is not a package or level; passed over");
+                    break;
+            }
         }
     }
+
+    private static string? LevelFault(XElement level)
+    {
+        var key = level.Element("Key");
+        var word = level.Element("Word");
+        if (key is null || word is null)
+            return $"has no {(key is null ? "Key" : "Word")}";
+        if (!IsLetters(key.Value))
+            return $"has the key \"{key.Value}\", which is not letters A to Z";
+        if (!IsLetters(word.Value))
+            return $"has the word \"{word.Value}\", which is not letters A to Z";
+        return null;
+    }
+
+    // The board has a tile picture for A to Z only; any other character would be a blank tile no one can place.
+    private static bool IsLetters(string text) => text.Length > 0 && text.All(c => c is >= 'A' and <= 'Z');
+
+    private static string Kind(XNode node) => node switch
+    {
+        XComment => "comment",
+        XProcessingInstruction => "processing instruction",
+        _ => "text",
+    };
+
+    private static int Line(XNode node) => ((IXmlLineInfo)node).LineNumber;
 }

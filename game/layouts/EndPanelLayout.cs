@@ -18,7 +18,10 @@ internal static class EndPanelLayout
     {
         var root = Kit.Panel("EndPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "SOLVED!", new(0, 40), new(640, 660));
+        // The fireworks play here while the card is up, so they stay behind it.
+        var fireworksSlot = Kit.Stretched(root, "FireworksSlot");
+        // High enough that on a tenth level the box's shelf below it clears the tools.
+        var card = Kit.Card(root, "SOLVED!", new(0, 100), new(640, 660));
 
         var word = Kit.Child(card, "Word", new(0, 150), new(600, 90));
         word.Add(new HorizontalLayout { Spacing = 6 });
@@ -38,37 +41,51 @@ internal static class EndPanelLayout
 
         Kit.ConfirmKeys(root, claim);
         var box = BoxGift(root, claim);
+        // The box's shelf and its little box's resting place are tucked under the card.
+        card.SetAsLastSibling();
         Kit.CoinFlight(root, coin.Rect);
-        root.Add(new EndPanel { wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box });
+        root.Add(new EndPanel { wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box, fireworksSlot = fireworksSlot });
         return root;
     }
 
-    /// <summary>The gift box of every tenth level, below the card: it flies in small, lands big, and opens on a tap.</summary>
+    /// <summary>
+    /// The gift box of every tenth level, on a shelf that slides out under the card: the little box rises from
+    /// behind the card, lands big on the shelf, and opens on a tap.
+    /// </summary>
     private static BoxGift BoxGift(Node root, Button claim)
     {
-        var widget = Kit.Child(root, "BoxGift", new(0, -470), new(640, 240));
-        var little = Kit.Child(widget, "littleBox", new(-300, -120), new(90, 90));
+        var widget = Kit.Child(root, "BoxGift", new(0, -340), new(600, 240));
+        var shelf = Kit.Child(widget, "shelf", new(0, -10), new(600, 260));
+        Kit.Picture(shelf, Kit.Sprite("panel"), raycast: true, sliced: true);
+        var little = Kit.Child(widget, "littleBox", new(0, 200), new(90, 90));
         Kit.Picture(little, Kit.Icon("gift"));
         little.Rect.UniformScale = 0.3f;
 
-        var big = Kit.Child(widget, "tarBox", Vector2.Zero, new(170, 170));
-        Kit.Picture(Kit.Child(big, "glow", Vector2.Zero, new(300, 300)), Kit.Sprite("halo")).Node.Add(new Rotate());
-        var anim = Kit.Child(big, "box", Vector2.Zero, new(170, 170));
-        Kit.Picture(Kit.Stretched(anim, "closed"), Kit.Icon("gift"), raycast: true);
+        var boxAt = new Vector2(0, 0);
+        var big = Kit.Child(widget, "tarBox", boxAt, new(140, 140));
+        Kit.Picture(Kit.Child(big, "glow", Vector2.Zero, new(250, 250)), Kit.Sprite("halo")).Node.Add(new Rotate());
+        var anim = Kit.Child(big, "box", Vector2.Zero, new(140, 140));
+        Kit.Picture(Kit.Stretched(anim, "closed"), Kit.Icon("gift"));
         var opened = Kit.Stretched(anim, "open");
         Kit.Picture(opened, Kit.Sprite("star"), color: Kit.Gold);
         opened.SetActive(false);
-        var getBtn = big.Add(new Button { Tints = false });
+        Kit.Text(Kit.Child(big, "tap", new(0, -92), new(300, 44)), "TAP TO OPEN!", 34, Kit.Ink);
         var animator = anim.Add(new Animator());
         animator.States.AddRange(BoxStates());
         big.SetActive(false);
 
-        var gold = Kit.Child(widget, "Gold", Vector2.Zero, new(150, 150));
+        // The tap area is apart from the box, so arming it shows nothing before the box has landed.
+        var tap = Kit.Child(widget, "open", boxAt, new(180, 180));
+        Kit.Picture(tap, Kit.Sprite("mask"), raycast: true, color: Color.Clear);
+        var getBtn = tap.Add(new Button { Tints = false });
+        tap.SetActive(false);
+
+        var gold = Kit.Child(widget, "Gold", boxAt, new(150, 150));
         Kit.Picture(gold, Kit.Icon("coin"));
         gold.Rect.UniformScale = 0.2f;
         gold.SetActive(false);
 
-        var video = Kit.PillButton(widget, "Double", "purple", new(230, 0), new(130, 100));
+        var video = Kit.PillButton(widget, "Double", "purple", new(205, 10), new(130, 100));
         // The icon pops in with the button, and pops again when its video has paid.
         var pop = Kit.Child(video.Node, "icon", new(0, 4), new(64, 64));
         pop.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
@@ -78,7 +95,7 @@ internal static class EndPanelLayout
         wait.Add(new Rotate { _update = true });
 
         // The level-complete card's own buttons lead on, so the box offers no exit of its own.
-        var exit = Kit.PillButton(widget, "Exit", "blue", new(-230, 0), new(100, 80), "back", 48);
+        var exit = Kit.PillButton(widget, "Exit", "blue", new(-205, 10), new(100, 80), "back", 48);
         exit.Node.SetActive(false);
 
         var goldEffect = Kit.CoinFlight(widget);

@@ -17,18 +17,30 @@ internal static class GamePanelLayout
 {
     public const string Path = "UI/UIPanel/GamePanel";
 
+    private const float PictureGap = 18;
+
+    /// <summary>The top bar's lower edge less one gap.</summary>
+    private const float PictureTop = 640 - 114 - PictureGap;
+
+    /// <summary>Six tiles and five gaps span the picture grid's width.</summary>
+    private const float TileGap = ((2 * 292) + PictureGap - (6 * 94)) / 5f;
+
+    private const float TopPoolRow = -262;
+    private const float ToolSpacing = 80;
+
     // Where the board's parts sit; the tutorial's guides are placed over them from here.
-    public static readonly Vector2 AnswerRowPosition = new(0, -150);
+    public static readonly Vector2 AnswerRowPosition = new(0, -156);
     public static readonly Vector2 AnswerRowSize = new(700, 90);
-    public static readonly Vector2 HintPosition = new(-150, -548);
-    public static readonly Vector2 DeletePosition = new(150, -548);
     public static readonly Vector2 ToolSize = new(220, 100);
-    private const float TopPoolRow = -278;
-    private const float PoolSpacing = 12;
+    private static readonly Vector2 ToolsPosition = new(0, -548);
+
+    /// <summary>Hint and Delete side by side, centred in their row, while both show.</summary>
+    public static readonly Vector2 HintPosition = ToolsPosition - new Vector2((ToolSize.X + ToolSpacing) / 2f, 0);
+    public static readonly Vector2 DeletePosition = ToolsPosition + new Vector2((ToolSize.X + ToolSpacing) / 2f, 0);
 
     /// <summary>The centre of the pool's first tile: the top row is centred, its tiles laid out left to right.</summary>
     public static Vector2 FirstTile =>
-        new((HintItemLayout.Size.X - (UIHintElementGroup.TilesPerRow * (HintItemLayout.Size.X + PoolSpacing) - PoolSpacing)) / 2f, TopPoolRow);
+        new((HintItemLayout.Size.X - (UIHintElementGroup.TilesPerRow * (HintItemLayout.Size.X + TileGap) - TileGap)) / 2f, TopPoolRow);
 
     public static Node Build()
     {
@@ -37,8 +49,9 @@ internal static class GamePanelLayout
         var (exit, level, gold, coinIcon) = TopBar(root);
 
         var pictures = Kit.Stretched(root, "Pictures");
-        Row(pictures, "PictureLists", 376, 18);
-        Row(pictures, "PictureLists", 66, 18);
+        // The grid sits one gap (18) under the top bar, as its rows sit one gap apart.
+        Row(pictures, "PictureLists", PictureTop - (PictureItemLayout.Size.Y / 2), PictureGap);
+        Row(pictures, "PictureLists", PictureTop - (PictureItemLayout.Size.Y * 1.5f) - PictureGap, PictureGap);
         var pictureGroup = pictures.Add(new UIElementPictureGroup());
         pictures.SetActive(false);
 
@@ -54,15 +67,19 @@ internal static class GamePanelLayout
         answers.SetActive(false);
 
         var pool = Kit.Stretched(root, "Pool");
-        Row(pool, "HintList", TopPoolRow, PoolSpacing);
-        Row(pool, "HintList", TopPoolRow - HintItemLayout.Size.Y - PoolSpacing, PoolSpacing);
+        Row(pool, "HintList", TopPoolRow, TileGap);
+        Row(pool, "HintList", TopPoolRow - HintItemLayout.Size.Y - 10, TileGap);
         var flyFrom = Kit.Child(pool, "LetterSource", new(0, -720), Vector2.One);
         var letterEffect = pool.Add(new LetterEffect { tarPos = flyFrom.Rect, curve = Kit.Overshoot, time = 0.4f });
         var hitGroup = pool.Add(new UIHintElementGroup { letterEffect = letterEffect });
         pool.SetActive(false);
 
-        var hint = Kit.PillButton(root, "Hint", "blue", HintPosition, ToolSize, "hint");
-        var delete = Kit.PillButton(root, "Delete", "purple", DeletePosition, ToolSize, "delete");
+        // Hint moves to the middle when Delete has been used and hidden.
+        var tools = Kit.Child(root, "Tools", ToolsPosition, new(600, ToolSize.Y));
+        var toolRow = tools.Add(new HorizontalLayout { Spacing = ToolSpacing, SkipInactive = true });
+        var hint = Tool(tools, "Hint", "blue", "hint");
+        var delete = Tool(tools, "Delete", "purple", "delete");
+        toolRow.Arrange();
         var hintCount = Kit.Badge(hint.Node);
         var deleteCount = Kit.Badge(delete.Node);
         Price(hint.Node, "15");
@@ -134,11 +151,19 @@ internal static class GamePanelLayout
         row.Add(new HorizontalLayout { Spacing = spacing });
     }
 
+    /// <summary>A tool button: its icon on the left, its price on the right.</summary>
+    private static Button Tool(Node row, string name, string colour, string icon)
+    {
+        var button = Kit.PillButton(row, name, colour, Vector2.Zero, ToolSize, icon, 68);
+        button.Node.Find("icon")!.Rect.AnchoredPosition = new(-52, 4);
+        return button;
+    }
+
     private static void Price(Node button, string coins)
     {
-        var tag = Kit.Child(button, "price", new(36, -30), new(100, 36));
-        Kit.Picture(Kit.Child(tag, "coin", new(-28, 0), new(30, 30)), Kit.Icon("coin"));
-        Kit.Text(Kit.Child(tag, "amount", new(12, 1), new(60, 34)), coins, 28, Kit.Cream, TextAlign.Left, outline: 2);
+        var tag = Kit.Child(button, "price", new(40, 4), new(110, 44));
+        Kit.Picture(Kit.Child(tag, "coin", new(-30, 0), new(38, 38)), Kit.Icon("coin"));
+        Kit.Text(Kit.Child(tag, "amount", new(18, 1), new(60, 40)), coins, 34, Color.White, TextAlign.Left, outline: 3);
     }
 
     /// <summary>The enlarged view; returns its overlay, which is shown while a picture is enlarged.</summary>
@@ -151,6 +176,8 @@ internal static class GamePanelLayout
         view.Add(new InputOwner());
         view.Add(new KeyShortcut { Button = button, Keys = [Key.Escape] });
         var frame = Kit.Child(view, "frame", new(0, 60), new(660, 660));
+        // The frame is a rim round a window: fill the window white so no dark gap shows round the picture.
+        Kit.Picture(Kit.Child(frame, "backing", Vector2.Zero, new(628, 628)), Kit.Sprite("mask"), color: Color.White);
         var picture = Kit.Picture(Kit.Child(frame, "picture", Vector2.Zero, new(622, 622)), null);
         Kit.Picture(Kit.Stretched(frame, "border"), Kit.Sprite("picture_frame"));
         frame.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.25f, ease = Ease.OutBack });

@@ -17,11 +17,11 @@ internal static class GiftPanelLayout
     {
         var root = Kit.Panel("GiftPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "GIFT", new(0, 60), new(600, 720));
+        var card = Kit.Card(root, "GIFT", new(0, 40), new(600, 600));
 
-        var shine = Kit.Picture(Kit.Child(card, "shine", new(0, 140), new(380, 380)), Kit.Sprite("halo"));
+        var shine = Kit.Picture(Kit.Child(card, "shine", new(0, 80), new(340, 340)), Kit.Sprite("halo"));
         shine.Node.Add(new Rotate());
-        var box = Kit.Child(card, "box", new(0, 140), new(220, 220));
+        var box = Kit.Child(card, "box", new(0, 80), new(200, 200));
         Kit.Picture(box, Kit.Icon("gift"));
         var animator = box.Add(new Animator());
         animator.States.Add(new AnimatorState("Ready")
@@ -42,14 +42,18 @@ internal static class GiftPanelLayout
             },
         });
 
-        var fill = Kit.Bar(card, new(0, -60), new(460, 48));
+        var fill = Kit.Bar(card, new(0, -80), new(460, 48));
         var progress = Kit.Text(Kit.Stretched(fill.Node.Parent!, "percent"), "0%", 34, Color.White, outline: 3);
 
-        var claim = Kit.PillButton(card, "Claim", "orange", new(0, -170), new(400, 110), "video", 64);
-        claim.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
-        Kit.Picture(Kit.Child(claim.Node, "coin", new(20, 4), new(56, 56)), Kit.Icon("coin"));
-        Kit.Text(Kit.Child(claim.Node, "amount", new(100, 6), new(100, 70)), "20", 50, Color.White, outline: 3);
-        var next = Kit.TextButton(card, "Next", "blue", new(0, -290), new(300, 100), "NEXT");
+        // The video claim shows only for a full bar; Next then stands beside it, else alone in the middle.
+        var buttons = Kit.Child(card, "Buttons", new(0, -200), new(560, 110));
+        var row = buttons.Add(new HorizontalLayout { Spacing = 20, SkipInactive = true });
+        var claim = Kit.PillButton(buttons, "Claim", "orange", Vector2.Zero, new(300, 110), "video", 60);
+        claim.Node.Find("icon")!.Rect.AnchoredPosition = new(-88, 4);
+        Kit.Picture(Kit.Child(claim.Node, "coin", new(4, 4), new(50, 50)), Kit.Icon("coin"));
+        Kit.Text(Kit.Child(claim.Node, "amount", new(76, 6), new(90, 70)), "20", 50, Color.White, outline: 3);
+        var next = Kit.TextButton(buttons, "Next", "blue", Vector2.Zero, new(240, 100), "NEXT");
+        row.Arrange();
 
         Kit.ConfirmKeys(root, next);
         Kit.CoinFlight(root, box.Rect);

@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Screens;
@@ -8,7 +9,9 @@ namespace Quibbleton.Layouts;
 public static class LayoutTable
 {
     public static LayoutRegistry Create() => new LayoutRegistry()
+        .Add(LaunchScene.Name, LaunchScene.Build)
         .Add(MainScene.Name, MainScene.Build)
+        .Add<MoPubManager>(MoPubSdk.ManagerPath, LaunchScene.Manager)
         .Add<GamePanel>(GamePanelLayout.Path, GamePanelLayout.Build)
         .Add<Cutscene>(CutsceneLayout.Path, CutsceneLayout.Build)
         .Add<LoadPanel>(LoadPanelLayout.Path, LoadPanelLayout.Build)

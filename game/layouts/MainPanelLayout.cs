@@ -38,6 +38,15 @@ internal static class MainPanelLayout
         play.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
         Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), "PLAY", 68, Color.White, outline: 4);
         play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
+        var levelTag = Kit.Child(root, "Level", new(0, -445), new(240, 64));
+        Kit.Picture(levelTag, Kit.Sprite("topbar"), sliced: true);
+        var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), "LEVEL", 38, Kit.Cream, outline: 3);
+
+        // Shown over the cards only when the catalogue gave no level.
+        var messageBox = Kit.Child(root, "Message", new(0, -90), new(660, 250));
+        Kit.Picture(messageBox, Kit.Sprite("topbar"), sliced: true);
+        var message = Kit.Text(Kit.Stretched(messageBox, "text"), "", 30, Kit.Cream);
+        messageBox.SetActive(false);
 
         Kit.ConfirmKeys(root, play);
         root.Add(new MainPanel
@@ -46,8 +55,11 @@ internal static class MainPanelLayout
             setBtn = setBtn,
             goldBtn = goldBtn,
             Gold = gold,
+            messageBox = messageBox,
+            text_Message = message,
             GoldToPosition = coin.Rect,
             play = Kit.Sound("play"),
+            LevelText = levelText,
         });
         return root;
     }

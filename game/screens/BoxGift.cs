@@ -1,3 +1,5 @@
+using Quibbleton.Analytics;
+using Quibbleton.Ads;
 using System.Numerics;
 using Quibbleton.Board;
 using Quibbleton.Core;
@@ -38,9 +40,18 @@ public sealed class BoxGift : Behaviour
         getBtn.OnClick += GiftOpen;
         exitBtn.OnClick += Event_OnClick;
         doubleBtn.OnClick += Event_Double;
+        RewardVideo.EventUserEarnedReward += WatchSucceed;
+        RewardVideo.EventAdLoaded += LoadSucceed;
     }
 
-    protected override void OnDestroy() => BoxGiftEnd -= BoxGiftEffectEnd;
+    protected override void OnDestroy()
+    {
+        BoxGiftEnd -= BoxGiftEffectEnd;
+        RewardVideo.EventUserEarnedReward -= WatchSucceed;
+        RewardVideo.EventAdLoaded -= LoadSucceed;
+    }
+
+    private static AdElement RewardVideo => SdkNetAd.GetAd(GameData.RewardAd);
 
     protected override void OnActivate() => UpView();
 
@@ -54,8 +65,10 @@ public sealed class BoxGift : Behaviour
             children[0].SetActive(true);
     }
 
-    /// <summary>The waiting indicator of the video button shows on every fifth level while no video is ready, which is always until adverts exist.</summary>
-    public void UpView() => Load.SetActive(GameRoot.instance!.gameData.Level % 5 == 0);
+    /// <summary>The waiting indicator of the video button shows on every fifth level while no video is ready.</summary>
+    public void UpView() => Load.SetActive(GameRoot.instance!.gameData.Level % 5 == 0 && RewardVideo.AdState != AdState.Loaded);
+
+    public void LoadSucceed(AdElement adElement) => UpView();
 
     public void ShowEffect()
     {
@@ -110,22 +123,21 @@ public sealed class BoxGift : Behaviour
             });
     }
 
-    /// <summary>Shows the rewarded video, with this box as its context, once adverts exist.</summary>
-    public void Event_Double()
-    {
-    }
+    /// <summary>Shows the rewarded video with this box as its context, so that only this box pays for it.</summary>
+    public void Event_Double() => RewardVideo.Show(this);
 
     /// <summary>
     /// The box's video reward. Its coins fly to the counter, so the box pays them too: another
     /// <see cref="GameData.LevelGift"/>, doubling the box.
     /// </summary>
-    public void WatchSucceed(object? showContext)
+    public void WatchSucceed(AdElement adElement)
     {
-        if (showContext != this)
+        if (adElement.showContext != this)
             return;
         PayCoins();
         doubleBtn.Node.GetComponentInChildren<Scal>()?.Do();
         GameRoot.instance!.InterstitialAdUnits = true;
+        SdkNetAn.LogEvent("GiftReward");
         NextBtn.Node.GetComponent<Scal>()?.Do();
         if (doubleBtn.Node.GetComponent<Image>() is { } image)
             image.Color = image.Color.WithAlpha(0f);

@@ -1,7 +1,9 @@
+using Quibbleton.Ads;
 using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
+using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 
@@ -21,6 +23,11 @@ public sealed class EndPanel : UIBase
     public Button btn_Double = null!;
     public BoxGift? boxGift;
 
+    /// <summary>Where the fireworks play while this card is up: under the card, over the board.</summary>
+    public Node? fireworksSlot;
+
+    private (Node Parent, int Index)? _fireworksHome;
+
     private GoldEffect GoldEffect => GetComponent<GoldEffect>()!;
 
     protected override void OnCreate()
@@ -31,7 +38,13 @@ public sealed class EndPanel : UIBase
 
     protected override void OnActivate()
     {
+        if (fireworksSlot is not null && GameRoot.instance?.gameEffect?.FireWorks is { Parent: { } home } fireworks)
+        {
+            _fireworksHome = (home, fireworks.SiblingIndex);
+            fireworks.SetParent(fireworksSlot);
+        }
         wordGroup.Node.SetActive(true);
+        RewardVideo.EventUserEarnedReward += GetReward;
         StartRoutine(ShowBtn());
         if (boxGift is null)
             return;
@@ -41,15 +54,25 @@ public sealed class EndPanel : UIBase
             boxGift.ShowEffect();
     }
 
+    private static AdElement RewardVideo => SdkNetAd.GetAd(GameData.RewardAd);
+
     protected override void OnDeactivate()
     {
-        GameRoot.instance!.gameEffect?.FireWorks?.SetActive(false);
+        RewardVideo.EventUserEarnedReward -= GetReward;
+        var fireworks = GameRoot.instance!.gameEffect?.FireWorks;
+        fireworks?.SetActive(false);
+        if (fireworks is not null && _fireworksHome is { } home)
+        {
+            fireworks.SetParent(home.Parent);
+            fireworks.SetSiblingIndex(home.Index);
+        }
+        _fireworksHome = null;
         wordGroup.Node.SetActive(false);
     }
 
     public void OnClickBtnClaim() => StartRoutine(_OnClickBtnClaim());
 
-    /// <summary>Shows the rewarded video once adverts exist; without one nothing is paid and the screen moves on.</summary>
+    /// <summary>Shows the rewarded video; without one nothing is paid and the screen moves on.</summary>
     public void OnClickBtnDouble() => StartRoutine(_OnClickBtnDouble());
 
     public void GetCoin(int coinNum)
@@ -59,8 +82,8 @@ public sealed class EndPanel : UIBase
         btn_Double.Node.SetActive(false);
     }
 
-    /// <summary>The video's reward: the doubled coins.</summary>
-    public void GetReward() => GetCoin(DoubleCoins);
+    /// <summary>The video's reward: the doubled coins, for any reward while the screen is up.</summary>
+    public void GetReward(AdElement element) => GetCoin(DoubleCoins);
 
     public IEnumerator ShowBtn()
     {
@@ -79,6 +102,7 @@ public sealed class EndPanel : UIBase
 
     private IEnumerator _OnClickBtnDouble()
     {
+        RewardVideo.Show();
         yield return Wait.Seconds(2f);
         GoToGift();
     }

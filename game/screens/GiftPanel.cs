@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
@@ -27,8 +28,11 @@ public sealed class GiftPanel : UIBase
         btn_Next.OnClick += OnClickBtnSkip;
     }
 
+    private static AdElement RewardVideo => SdkNetAd.GetAd(GameData.RewardAd);
+
     protected override void OnActivate()
     {
+        RewardVideo.EventUserEarnedReward += GetReward;
         var player = PlayerData.Instance;
         image_Box.FillAmount = player.GiftProgress;
         player.GiftCount++;
@@ -37,15 +41,14 @@ public sealed class GiftPanel : UIBase
 
     protected override void OnDeactivate()
     {
+        RewardVideo.EventUserEarnedReward -= GetReward;
         // A full bar left unclaimed is forfeited.
         if (PlayerData.Instance.GiftProgress >= 1f)
             PlayerData.Instance.GiftCount = 0;
     }
 
-    /// <summary>Shows the rewarded video once adverts exist; without one the panel stays as it is.</summary>
-    public void OnClickBtn_Claim()
-    {
-    }
+    /// <summary>Shows the rewarded video; without one the panel stays as it is.</summary>
+    public void OnClickBtn_Claim() => RewardVideo.Show();
 
     public void OnClickBtnSkip()
     {
@@ -54,7 +57,7 @@ public sealed class GiftPanel : UIBase
     }
 
     /// <summary>The video's reward: 20 coins, an empty bar, and the next level 2 s later.</summary>
-    public void GetReward()
+    public void GetReward(AdElement element)
     {
         GoldEffect.Pay(GiftCoins);
         PlayerData.Instance.GiftCount = 0;

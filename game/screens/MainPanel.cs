@@ -1,7 +1,10 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
+using Quibbleton.Engine;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
@@ -13,8 +16,13 @@ public sealed class MainPanel : UIBase
     public Button setBtn = null!;
     public Button goldBtn = null!;
     public Label Gold = null!;
+    public Node messageBox = null!;
+    public Label text_Message = null!;
     public RectTransform GoldToPosition = null!;
     public AudioClip? play;
+
+    /// <summary>Under Play: the level it leads to, in the game screen's caption form.</summary>
+    public Label? LevelText;
 
     protected override void OnCreate()
     {
@@ -33,12 +41,21 @@ public sealed class MainPanel : UIBase
     {
         base.Refresh();
         Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+        if (LevelText is not null)
+            LevelText.Text = "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance.gameData.Level);
+        var unplayable = PlayerData.Instance.LevelsData.Count == 0;
+        messageBox.SetActive(unplayable);
+        if (unplayable)
+            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\nThe log says why: {Log.FileName} in\n{Application.DataFolder}";
     }
 
     public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();
 
     public void Play_OnClick()
     {
+        // Without levels there is no board to sweep to; the menu's message says why.
+        if (PlayerData.Instance.LevelsData.Count == 0)
+            return;
         AudioManager.ins?.Play(play, 1f);
         GameRoot.instance!.gameEffect?.HideMainPanelEffect();
         if (UIManager.GetPanel<Cutscene>() is { } cutscene)

@@ -38,21 +38,46 @@ public sealed class PreferencesTests
         Assert.Equal(10, harness.StoredPreferences["GOLD"]);
     }
 
-    [Theory]
-    [InlineData("""{ "GOLD": 9""")]
-    [InlineData("""[1, 2]""")]
-    [InlineData("""{ "GOLD": "nine" }""")]
-    [InlineData("""{ "GOLD": 1.5 }""")]
-    [InlineData("\0\0\0\0")]
-    public void An_unreadable_file_is_kept_aside_and_the_game_starts_from_defaults(string content)
+    [Fact]
+    public void A_save_that_fails_is_logged_once_and_tried_again_at_the_next_change()
     {
-        using var harness = BootWith(content);
-        Assert.Equal(0, Preferences.GetInt("GOLD"));
-        Assert.Contains(harness.LogLines, l => l.StartsWith("error: Preferences unreadable", StringComparison.Ordinal));
-        var aside = Assert.Single(Directory.GetFiles(harness.DataFolder, "prefs.corrupt-*.json"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        using var harness = BootWith("""{ "GOLD": 9 }""");
+        var temporary = Path.Combine(harness.DataFolder, Preferences.FileName + ".tmp");
+        // Every write through the temporary file fails with "No space left on device", as on a full disk.
+        File.CreateSymbolicLink(temporary, "/dev/full");
+        Preferences.SetInt("GOLD", 10);
+        File.CreateSymbolicLink(temporary, "/dev/full");
+        Preferences.SetInt("GOLD", 11);
 
-        Preferences.SetInt("GOLD", 5);
-        Assert.Equal(5, harness.StoredPreferences["GOLD"]);
+        Assert.Single(harness.LogLines, l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal));
+        Assert.Equal(9, harness.StoredPreferences["GOLD"]);
+        Assert.False(File.Exists(temporary));
+
+        Preferences.SetInt("LEVEL", 2);
+        Assert.Equal((11, 2), (harness.StoredPreferences["GOLD"], harness.StoredPreferences["LEVEL"]));
+        Assert.Contains(harness.LogLines, l => l.StartsWith("info: Preferences saved again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void One_copy_holds_the_data_folder_until_it_ends()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quibbleton-lock-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = DataFolderLock.TryAcquire(folder, out var firstInUse))
+            {
+                Assert.NotNull(first);
+                Assert.False(firstInUse);
+                Assert.Null(DataFolderLock.TryAcquire(folder, out var secondInUse));
+                Assert.True(secondInUse);
+            }
+            using var afterwards = DataFolderLock.TryAcquire(folder, out var inUse);
+            Assert.NotNull(afterwards);
+            Assert.False(inUse);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -36,16 +36,16 @@ public sealed class RoutineTests : IDisposable
     {
         var (_, host) = Spawn();
         _harness.Frames(1);
-        var seconds = 0.0;
+        var resumedFrame = 0L;
         host.StartRoutine(Timed());
         _harness.Frames(130);
         // Started in frame 1 at t = 1/60: resumes exactly 120 frames later.
-        Assert.Equal(121, seconds);
+        Assert.Equal(121, resumedFrame);
 
         IEnumerator Timed()
         {
             yield return Wait.Seconds(2f);
-            seconds = GameClock.FrameCount;
+            resumedFrame = GameClock.FrameCount;
         }
     }
 

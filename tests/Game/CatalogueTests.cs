@@ -1,4 +1,7 @@
+using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
 
@@ -23,16 +26,15 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void Texts_are_kept_exactly_and_letter_arrays_are_cached()
+    public void Letter_arrays_are_cached()
     {
-        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", [(" KEY ", "CAT"), ("ABC", " dog ")])));
-        var levels = GameSession.Player.LevelsData;
+        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", [("CATXYZQWERTU", "CAT")])));
+        var level = GameSession.Player.LevelsData[0];
 
-        Assert.Equal(3, levels[0].Count);
-        Assert.Equal(['C', 'A', 'T'], levels[0].Word);
-        Assert.Same(levels[0].Word, levels[0].Word);
-        Assert.Equal(" KEY ".ToCharArray(), levels[0].Key);
-        Assert.Equal(" dog ", levels[1].WordStr);
+        Assert.Equal(3, level.Count);
+        Assert.Equal(['C', 'A', 'T'], level.Word);
+        Assert.Same(level.Word, level.Word);
+        Assert.Equal("CATXYZQWERTU".ToCharArray(), level.Key);
     }
 
     [Fact]
@@ -40,33 +42,67 @@ public sealed class CatalogueTests
     {
         using var game = GameSession.Start(catalogue: null, shippedResources: false);
         Assert.Empty(GameSession.Player.LevelsData);
-        Assert.Equal(["error: Xml/English___________error"], game.Harness.LogLines.Where(l => l.StartsWith("error", StringComparison.Ordinal)));
+        Assert.Equal(["error: Xml/English___________error", "error: No level could be read from the level catalogue; the game cannot be played."],
+            game.Harness.LogLines.Where(l => l.StartsWith("error", StringComparison.Ordinal)));
         Assert.Null(GameSession.Player.CurrentLevelData);
     }
 
+    private const string Good = "<Level><Key>ABCDEFGHIJKL</Key><Word>ABC</Word></Level>";
+
+    // Each catalogue yields no level, and the line names the fault.
     [Theory]
-    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE WordData [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><WordData><Package-1><L><Key>&x;</Key><Word>A</Word></L></Package-1></WordData>")]
-    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE WordData [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;\">]><WordData/>")]
-    [InlineData("<WordData><Package-1><Level><Key>ABC</Key>")]
-    [InlineData("<Words><Package-1><Level><Key>ABC</Key><Word>A</Word></Level></Package-1></Words>")]
-    public void A_refused_or_broken_catalogue_is_treated_as_missing(string xml)
+    [InlineData("", "Root element is missing")]
+    [InlineData("not xml at all", "Data at the root level is invalid")]
+    [InlineData("<WordData><Package-1><Level><Key>ABC</Key>", "Unexpected end of file")]
+    [InlineData("<Words><Package-1>" + Good + "</Package-1></Words>", "the root element is Words, not WordData")]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE WordData [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><WordData><Package-1><L><Key>&x;</Key><Word>A</Word></L></Package-1></WordData>", "DTD is prohibited")]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE WordData [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;\">]><WordData/>", "DTD is prohibited")]
+    [InlineData("<WordData><Package-1>" + Good + "<Level><Key>ABCDEFGHIJKL</Key></Level>" + Good + "</Package-1></WordData>", "level 2 of Package-1 (line 1) has no Word")]
+    [InlineData("<WordData><Package-1>" + Good + "<Level><Word>ABC</Word></Level></Package-1></WordData>", "level 2 of Package-1 (line 1) has no Key")]
+    [InlineData("<WordData><Package-1><Level><Key>ABCDEFGHIJK\U0001F600</Key><Word>ABC</Word></Level></Package-1></WordData>", "which is not letters A to Z")]
+    [InlineData("<WordData><Package-1><Level><Key>ABCDEFGHIJKL</Key><Word>CAT\U0001F600</Word></Level></Package-1></WordData>", "which is not letters A to Z")]
+    [InlineData("<WordData><Package-1><Level><Key> ABCDEFGHIJK </Key><Word>abc</Word></Level></Package-1></WordData>", "which is not letters A to Z")]
+    [InlineData("<WordData><Package-1><Level><Key>ABCDEFGHIJKL</Key><Word></Word></Level></Package-1></WordData>", "which is not letters A to Z")]
+    public void A_catalogue_that_yields_no_level_is_refused_with_a_clear_line(string xml, string fault)
     {
         using var game = GameSession.Start(xml, shippedResources: false);
         Assert.Empty(GameSession.Player.LevelsData);
+        Assert.Contains(game.Harness.LogLines, l => l.StartsWith("error: Xml/English", StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
         Assert.Contains("error: Xml/English___________error", game.Harness.LogLines);
+        Assert.Contains("error: No level could be read from the level catalogue; the game cannot be played.", game.Harness.LogLines);
     }
 
     [Fact]
-    public void A_level_without_key_or_word_is_skipped_with_its_package_and_position_named()
+    public void Without_levels_the_menu_says_so_play_does_nothing_and_the_built_in_player_stops()
     {
-        const string xml = "<WordData><Package-1><Level><Key>ABC</Key><Word>AB</Word></Level>"
-            + "<Level><Word>NOKEY</Word></Level><Level><Key>XYZ</Key></Level>"
-            + "<Level><Key>DEF</Key><Word>DE</Word></Level></Package-1></WordData>";
+        using var game = GameSession.Start("<WordData/>", shippedResources: false, mode: GameRoot.Mode.App);
+        var player = AutoPlayer.Start(3);
+        game.Harness.RunFor(3.1);
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        Assert.True(menu.messageBox.ActiveInHierarchy);
+        Assert.StartsWith("The levels could not be read", menu.text_Message.Text, StringComparison.Ordinal);
+        Assert.EndsWith($"{Log.FileName} in\n{game.Harness.DataFolder}", menu.text_Message.Text, StringComparison.Ordinal);
+        Assert.True(player.Stuck);
+        Assert.Contains("error: autoplay stopped: the level catalogue holds no level to play", game.Harness.LogLines);
+
+        game.Harness.Tap(menu.startBtn.Node);
+        game.Harness.RunFor(2);
+        Assert.True(menu.Node.ActiveInHierarchy);
+        Assert.False(UIManager.GetPanel<GamePanel>()?.Node.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void Comments_text_and_instructions_among_levels_are_reported_and_take_no_position()
+    {
+        const string xml = "<WordData><!-- packages --><Package-1>" + Good + "<!-- a note -->\n<?tool keep?>stray" + Good
+            + "</Package-1></WordData>";
         using var game = GameSession.Start(xml, shippedResources: false);
 
-        Assert.Equal([1, 4], GameSession.Player.LevelsData.Select(l => l.ID));
-        Assert.Contains("error: Xml/English: level 2 of Package-1 has no Key; skipped", game.Harness.LogLines);
-        Assert.Contains("error: Xml/English: level 3 of Package-1 has no Word; skipped", game.Harness.LogLines);
+        Assert.Equal([1, 2], GameSession.Player.LevelsData.Select(l => l.ID));
+        Assert.Equal(
+            ["comment inside WordData", "comment inside Package-1", "processing instruction inside Package-1", "text inside Package-1"],
+            game.Harness.LogLines.Where(l => l.StartsWith("warning: Xml/English", StringComparison.Ordinal))
+                .Select(l => l[(l.IndexOf(": a ", StringComparison.Ordinal) + 4)..l.IndexOf(" (line", StringComparison.Ordinal)]));
     }
 
     [Theory]

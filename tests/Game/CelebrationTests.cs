@@ -71,7 +71,7 @@ public sealed class CelebrationTests
         // Twelve letters: the last starts at 0.1 + 12 x 0.1 s and flies for the template's time.
         Assert.Single(ends);
         Assert.Equal(1.3 + panel.hitGroup.letterEffect.time, ends[0], 0.02);
-        Assert.All(panel.hitGroup.uIElements, t => Assert.Equal(Vector2.Zero, t.Node.Children[0].Rect.AnchoredPosition));
+        Assert.All(panel.hitGroup.uIElements, t => Assert.Equal(Vector2.Zero, t.Node.Find("content")!.Rect.AnchoredPosition));
     }
 
     [Fact]

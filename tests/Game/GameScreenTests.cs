@@ -1,6 +1,7 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
@@ -40,10 +41,13 @@ public sealed class GameScreenTests
         Assert.Equal(shop, board.Panel.deleBtn.Node.ActiveSelf);
         Assert.Equal(shop ? 12 : 3, board.VisibleTiles.Length);
         Assert.Equal(shop, UIManager.ins!.Node.GetComponentInChildren<ShopPanel>() is not null);
+        // Alone, Hint stands in the middle; beside Delete it keeps to the left.
+        Assert.Equal(!shop, board.Panel.hintBtn.Rect.WorldCenter.X == Canvas.Width / 2);
 
         board.Panel.ClearBoard();
         board.Panel.BuildBoard();
         Assert.True(board.Panel.deleBtn.Node.ActiveSelf);
+        Assert.True(board.Panel.hintBtn.Rect.WorldCenter.X < Canvas.Width / 2);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ internal sealed class GameSession : IDisposable
     private readonly string _fixture = Path.Combine(Path.GetTempPath(), "quibbleton-fixture-" + Guid.NewGuid().ToString("N"));
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
-        IReadOnlyList<string>? files, DateOnly? date)
+        IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -34,8 +34,9 @@ internal sealed class GameSession : IDisposable
                 if (prefs is not null)
                     File.WriteAllText(Path.Combine(folder, Preferences.FileName),
                         System.Text.Json.JsonSerializer.Serialize(prefs));
+                prepareDataFolder?.Invoke(folder);
             },
-            afterBoot: GameLauncher.BeginRun);
+            afterBoot: () => GameLauncher.BeginRun(MainScene.Name));
         // One frame builds the scene, the next activates it and starts its objects.
         Harness.Frames(2);
     }
@@ -52,8 +53,8 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
-        IReadOnlyList<string>? files = null, DateOnly? date = null) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files, date);
+        IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)
@@ -69,9 +70,11 @@ internal sealed class GameSession : IDisposable
         return xml.Append("</WordData>\n").ToString();
     }
 
-    /// <summary>A catalogue of one package "Package-1" with this many levels of distinct words.</summary>
+    /// <summary>A catalogue of one package "Package-1" with this many levels of distinct words (WA, WB, ... WZ, WAA, ...).</summary>
     public static string Levels(int count) =>
-        Catalogue(("Package-1", Enumerable.Range(1, count).Select(i => ("ABCDEFGHIJKL", $"W{i}")).ToArray()));
+        Catalogue(("Package-1", Enumerable.Range(1, count).Select(i => ("ABCDEFGHIJKL", "W" + Letters(i))).ToArray()));
+
+    private static string Letters(int number) => number == 0 ? "" : Letters((number - 1) / 26) + (char)('A' + (number - 1) % 26);
 
     public void Dispose()
     {

@@ -1,15 +1,24 @@
+using System.Diagnostics;
+using Quibbleton.Ads;
+using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Input;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
+using Quibbleton.Screens;
 using Quibbleton.Tests.Engine;
 using StbImageSharp;
+using Xunit.Abstractions;
 
 namespace Quibbleton.Tests.Game;
 
 [Collection(WindowCollection.Name)]
-public sealed class GameWindowTests : IDisposable
+public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
 {
+    private static readonly string _shots = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots");
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-window-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -26,21 +35,158 @@ public sealed class GameWindowTests : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
+            GameLauncher.Start(platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 7,
+                EchoLogToConsole = false,
+                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) },
+            });
             var player = AutoPlayer.Start(1);
             Application.Run(60 * 60);
             Assert.Equal(1, player.Won);
             Assert.Equal(2, GameRoot.instance!.gameData.Level);
 
-            var shot = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", "board.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-            Assert.True(platform.SaveScreenshot(shot));
-            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
+            Shoot(platform, "solved.png");
         }
         finally
         {
             Application.Shutdown();
         }
+    }
+
+    /// <summary>A tenth level's loop played by taps, saved screen by screen for a look: menu, board, enlarged picture, card, box, gift screen.</summary>
+    [SkippableFact]
+    public void A_tenth_level_s_loop_is_saved_screen_by_screen()
+    {
+        Display.SkipUnlessPresent();
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "prefs.json"), """{ "LEVEL": 10 }""");
+        var platform = new RaylibPlatform();
+        try
+        {
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) } });
+            StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
+            // A returning player is offered the daily reward once the title has dropped in; claimed, the title drops again.
+            TapWhenShown(() => UIManager.ins!.Node.GetComponentInChildren<DailyPanel>()?.okBtn);
+            StepUntil(() => UIManager.ins!.Node.GetComponentInChildren<DailyPanel>() is null, "the daily reward to close");
+            StepFor(3);
+            Shoot(platform, "menu.png");
+
+            TapWhenShown(() => UIManager.GetPanel<MainPanel>()?.startBtn);
+            StepUntil(() => UIManager.GetPanel<GamePanel>() is { Node.ActiveInHierarchy: true, hitGroup.uIElements.Count: 12 }, "the board");
+            StepFor(2.5);
+            var board = UIManager.GetPanel<GamePanel>()!;
+            SyntheticInput.Tap(board.pictureGroup.uIElements[0].Rect.WorldCenter);
+            StepFor(0.6);
+            Shoot(platform, "picture-enlarged.png");
+            SyntheticInput.Tap(new(Canvas.Width / 2, 60));
+            StepFor(0.3);
+
+            var word = PlayerData.Instance.CurrentLevelData!.WordStr;
+            for (var i = 0; i < word.Length; i++)
+            {
+                var tile = board.hitGroup.uIElements.First(t => t.letter == word[i].ToString() && t.IsPlayable);
+                SyntheticInput.Tap(tile.content.Rect.WorldCenter);
+                StepFor(0.3);
+                if (i == 1)
+                    Shoot(platform, "board.png");
+            }
+
+            var end = UIManager.GetPanel<EndPanel>()!;
+            StepUntil(() => Shown(end.btn_Claim), "the level-complete card's Claim");
+            Assert.True(end.boxGift!.tarBox.Node.ActiveInHierarchy);
+            Shoot(platform, "level-complete-gift-box.png");
+            SyntheticInput.Tap(end.boxGift.getBtn.Rect.WorldCenter);
+            StepFor(3);
+            Shoot(platform, "level-complete-box-opened.png");
+
+            TapWhenShown(() => end.btn_Claim);
+            var gift = UIManager.GetPanel<GiftPanel>()!;
+            StepUntil(() => Shown(gift.btn_Next), "the gift screen's Next");
+            Shoot(platform, "gift.png");
+            TapWhenShown(() => gift.btn_Next);
+            StepUntil(() => PlayerData.Instance.CurrentLevelData?.ID == 11, "the next level");
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    private static bool Shown(Button? button) =>
+        button is { Interactable: true, Node.ActiveInHierarchy: true } && button.Rect.UniformScale >= 0.99f;
+
+    private static void TapWhenShown(Func<Button?> find)
+    {
+        StepUntil(() => Shown(find()), "a button");
+        SyntheticInput.Tap(find()!.Rect.WorldCenter);
+        StepFor(0.1);
+    }
+
+    /// <summary>The game run on its own 1366 x 768 virtual screen, with no sound card; returns its console output.</summary>
+    private string RunOnLaptopScreen(string dataFolder)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1366x768x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--data-dir", dataFolder, "--frames", "20" })
+            start.ArgumentList.Add(argument);
+        start.Environment.Remove("ALSA_CONFIG_PATH");
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var text = game.StandardOutput.ReadToEnd() + errors.Result;
+        Assert.True(game.WaitForExit(60_000), "the game did not exit");
+        Assert.True(game.ExitCode == 0, text);
+        output.WriteLine(text);
+        return text;
+    }
+
+    [SkippableTheory]
+    [InlineData(null, 500, 58, 366, 652)]
+    [InlineData("""{ "X": 40, "Y": 20, "Width": 400, "Height": 700, "Fullscreen": false }""", 40, 20, 400, 700)]
+    [InlineData("""{ "X": 1500, "Y": 0, "Width": 540, "Height": 960, "Fullscreen": false }""", 500, 58, 366, 652)]
+    [InlineData("{ not json", 500, 58, 366, 652)]
+    public void On_a_laptop_screen_the_window_fits_and_comes_back_where_it_was(string? saved, int x, int y, int width, int height)
+    {
+        Display.SkipUnlessPresent();
+        Directory.CreateDirectory(_folder);
+        var file = Path.Combine(_folder, WindowPlacement.FileName);
+        if (saved is not null)
+            File.WriteAllText(file, saved);
+
+        var text = RunOnLaptopScreen(_folder);
+        Assert.Equal(new WindowPlacement(x, y, width, height, false), WindowPlacement.Read(file));
+        if (saved == "{ not json")
+            Assert.Contains("Window state " + file + " ignored", text);
+        // Without a sound card the game's own line is all that is said about it.
+        Assert.DoesNotContain("ALSA lib", text);
+        Assert.DoesNotContain("WARNING: AUDIO", text);
+    }
+
+    private static void StepUntil(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 60, "waited too long for " + what);
+            Application.Step();
+        }
+    }
+
+    private static void StepFor(double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+            Application.Step();
+    }
+
+    private void Shoot(RaylibPlatform platform, string name)
+    {
+        var shot = Path.Combine(_shots, name);
+        Directory.CreateDirectory(_shots);
+        Assert.True(platform.SaveScreenshot(shot), "screenshot not saved: " + shot);
+        output.WriteLine("screenshot: " + shot);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank: " + shot);
     }
 }

@@ -31,10 +31,13 @@ public sealed class LaunchTests
     [Fact]
     public void The_title_drops_letter_by_letter_with_a_click_each_and_replays_from_the_top()
     {
-        using var game = GameSession.Start(mode: GameRoot.Mode.App, prefs: new Dictionary<string, int> { ["GOLD"] = 12 });
+        // Today's daily reward already claimed: an offer would put the title away at its end.
+        using var game = GameSession.Start(mode: GameRoot.Mode.App, date: new DateOnly(2026, 12, 15),
+            prefs: new Dictionary<string, int> { ["GOLD"] = 12, ["LEVEL"] = 4, ["DATE"] = 15 });
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
         Assert.Equal("12", menu.Gold.Text);
+        Assert.Equal("LEVEL4", menu.LevelText!.Text);
         var title = GameRoot.instance!.gameEffect!.MianEfect!.GetComponent<MainEffect>()!;
         var first = title.Letters01[0];
         var clicks = game.Harness.SoundsPlayed.Count(s => s == "Audio/letter_click");
@@ -60,6 +63,7 @@ public sealed class LaunchTests
             date: new DateOnly(2026, 12, 15));
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
+        Assert.False(menu.messageBox.ActiveSelf);
         game.Harness.Tap(menu.startBtn.Node);
         game.Harness.Tap(menu.startBtn.Node);
         Assert.Same(menu.GoldToPosition, GameRoot.instance!.goldEffectToPos);

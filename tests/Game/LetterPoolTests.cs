@@ -1,3 +1,5 @@
+using Quibbleton.Engine.Ui;
+
 namespace Quibbleton.Tests.Game;
 
 public sealed class LetterPoolTests
@@ -47,20 +49,21 @@ public sealed class LetterPoolTests
         Assert.All(board.Panel.pictureGroup.uIElements, p => Assert.Equal("", p.webpGUI.tempPath));
     }
 
+    // Each case names the arrangement the board deals, so the kept positions can be read off it by hand;
+    // the hint in the LEVEL case spends the L at 6, so the L kept is the one at 8.
     [Theory]
-    [InlineData("CATXYZQWERTU", "CAT", "", "CAT")]
-    [InlineData("LEVELXYZQWRT", "LEVEL", "hint", "EVEL")]
-    [InlineData("BOOKXYZQWERT", "BOOK", "", "BOOK")]
-    public void Delete_keeps_the_first_tile_for_each_letter_still_needed(string key, string word, string before, string kept)
+    [InlineData("CATXYZQWERTU", "CAT", "", "TAQREZYUCWXT", new[] { 0, 1, 8 })]
+    [InlineData("LEVELXYZQWRT", "LEVEL", "hint", "VEYWQXLTLZER", new[] { 0, 1, 8, 10 })]
+    [InlineData("BOOKXYZQWERT", "BOOK", "", "OOZEWYXTBQKR", new[] { 0, 1, 8, 10 })]
+    [InlineData("CATCATXYZQWE", "CAT", "", "TAXQZTAECYCW", new[] { 0, 1, 8 })]
+    public void Delete_keeps_the_first_tile_for_each_letter_still_needed(string key, string word, string before, string dealt, int[] kept)
     {
         using var board = new BoardSession(key, word, prefs: new Dictionary<string, int> { ["str_HintNum"] = 1, ["str_DeleteNum"] = 1 });
+        Assert.Equal(dealt, string.Concat(board.Tiles.Select(t => t.letter)));
         if (before == "hint")
             board.Tap(board.Panel.hintBtn);
         board.Tap(board.Panel.deleBtn);
-        Assert.Equal(string.Concat(kept.Order()), string.Concat(board.VisibleTiles.Order()));
-        var firstMatches = board.Tiles.Where(t => !t.invalide).GroupBy(t => t.letter)
-            .SelectMany(g => g.Take(kept.Count(c => c.ToString() == g.Key))).Select(t => t.indexPosition).Order();
-        Assert.Equal(firstMatches, board.Tiles.Where(t => t.Rect.LocalScale.X > 0).Select(t => t.indexPosition));
+        Assert.Equal(kept, board.Tiles.Where(t => t.Rect.LocalScale.X > 0).Select(t => t.indexPosition));
     }
 
     [Fact]
@@ -71,5 +74,18 @@ public sealed class LetterPoolTests
         board.Tap(board.Panel.deleBtn);
         board.TapSlot(0);
         Assert.Equal("ACT", string.Concat(board.VisibleTiles.Order()));
+    }
+
+    [Fact]
+    public void A_placed_tile_leaves_an_empty_socket_until_its_letter_comes_back()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT");
+        var tile = board.Tiles.First(t => t.letter == "X");
+        var face = tile.Node.Find("content/bg2")!.GetComponent<Image>()!;
+        board.Type("X");
+        Assert.Equal(0f, face.Color.A);
+        Assert.True(tile.Node.Find("socket")!.ActiveInHierarchy);
+        board.TapSlot(0);
+        Assert.Equal(1f, face.Color.A);
     }
 }

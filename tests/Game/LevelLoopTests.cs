@@ -1,3 +1,4 @@
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
@@ -25,6 +26,11 @@ public sealed class LevelLoopTests
         var end = Win(board);
         Assert.Equal("CAT", string.Concat(end.wordGroup.uIElements.Select(w => w.content!.Sprite!.Path[^1])));
         Assert.False(end.btn_Claim.Node.ActiveSelf);
+        // While the card is up the fireworks play under it, and go home with it.
+        var fireworks = GameRoot.instance!.gameEffect!.FireWorks!;
+        Assert.True(fireworks.ActiveInHierarchy);
+        Assert.Same(end.fireworksSlot, fireworks.Parent);
+        Assert.True(fireworks.Parent!.SiblingIndex < end.Node.Find("card")!.SiblingIndex);
         board.Harness.RunFor(2.3);
 
         board.Tap(end.btn_Claim);
@@ -37,7 +43,8 @@ public sealed class LevelLoopTests
         board.Harness.RunUntil(() => gift.Node.ActiveInHierarchy, 3, "the gift screen");
         Assert.Equal(2.0, GameClock.Time - tapped, 0.02);
         Assert.False(end.Node.ActiveInHierarchy);
-        Assert.False(GameRoot.instance!.gameEffect!.FireWorks!.ActiveInHierarchy);
+        Assert.False(fireworks.ActiveInHierarchy);
+        Assert.Same(GameRoot.instance.gameEffect.Node, fireworks.Parent);
         Assert.Empty(end.wordGroup.uIElements);
     }
 
@@ -101,7 +108,7 @@ public sealed class LevelLoopTests
         PlayerData.Instance.GiftCount = 4;
         gift.Show();
         board.Harness.RunFor(1);
-        gift.GetReward();
+        gift.GetReward(new AdElement());
         Assert.Equal(20, GameRoot.instance!.gameData.Gold);
         Assert.Equal((0, "0%"), (PlayerData.Instance.GiftCount, gift.text_Progress.Text));
         Assert.False(gift.btn_Next.Node.ActiveSelf || gift.btn_Claim.Node.ActiveSelf);
@@ -128,7 +135,10 @@ public sealed class LevelLoopTests
         var end = Win(board);
         var box = end.boxGift!;
         Assert.True(box.Node.ActiveInHierarchy);
+        // The big box shows only once the little one has flown to it.
+        Assert.False(box.tarBox.Node.ActiveInHierarchy);
         board.Harness.RunFor(0.6);
+        Assert.True(box.tarBox.Node.ActiveInHierarchy);
         Assert.True(box.getBtn.Interactable);
 
         var opened = -1.0;
@@ -143,8 +153,12 @@ public sealed class LevelLoopTests
         board.Harness.RunFor(2);
         Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
         BoxGift.BoxGiftEnd -= Opened;
+        // The little box is back at its resting place, which the card covers.
+        Assert.True(box.littleBox.Node.ActiveInHierarchy);
+        Assert.True(box.Node.SiblingIndex < end.Node.Find("card")!.SiblingIndex);
+        Assert.True(end.Node.Find("card")!.Rect.ContainsWorldPoint(box.littleBox.WorldCenter));
 
-        box.WatchSucceed(UIManager.GetPanel<GiftPanel>());
+        box.WatchSucceed(new AdElement { showContext = UIManager.GetPanel<GiftPanel>() });
         Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
         Assert.False(GameRoot.instance.InterstitialAdUnits);
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
@@ -33,10 +35,23 @@ public sealed class ShortClickWindowTest : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 3, EchoLogToConsole = false });
+            GameLauncher.Start(platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 3,
+                EchoLogToConsole = false,
+                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(3)) },
+            });
+            GamePanel? panel = null;
+            for (var frame = 0; frame < 60 * 10 && panel is null; frame++)
+            {
+                Application.Step();
+                panel = UIManager.ins?.Node.GetComponentInChildren<GamePanel>();
+            }
+            Assert.NotNull(panel);
             // The tiles fly in over the first seconds.
             Application.Run(60 * 3);
-            var panel = UIManager.GetPanel<GamePanel>()!;
             var tile = panel.hitGroup.uIElements[0];
             var (x, y) = ScreenPoint(tile.content.Rect.WorldCenter);
 

@@ -38,6 +38,7 @@ public static partial class CatalogueChecker
             faults.Add($"{CataloguePath}: root is <{root.Name.LocalName}>, expected <WordData>");
         }
 
+        ReportStrayNodes(root, faults);
         var packages = root.Elements().ToList();
         if (packages.Count == 0)
         {
@@ -47,6 +48,7 @@ public static partial class CatalogueChecker
         var words = new Dictionary<string, string>();
         foreach (var (package, packageIndex) in packages.Select((p, i) => (p, i)))
         {
+            ReportStrayNodes(package, faults);
             // Every child of a package is a level, whatever its tag, as the game reads it.
             var levels = package.Elements().ToList();
             if (levels.Count == 0)
@@ -116,6 +118,18 @@ public static partial class CatalogueChecker
         if (!words.TryAdd(word, where))
         {
             faults.Add($"{where}: word '{word}' is already used by {words[word]}");
+        }
+    }
+
+    /// <summary>Comments, instructions and text between packages or levels, which the game passes over with a warning.</summary>
+    private static void ReportStrayNodes(XElement parent, List<string> faults)
+    {
+        foreach (var node in parent.Nodes())
+        {
+            if (node is not XElement && !(node is XText text && string.IsNullOrWhiteSpace(text.Value)))
+            {
+                faults.Add($"{parent.Name}: {node.NodeType} among its children is not a package or level");
+            }
         }
     }
 

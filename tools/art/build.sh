@@ -107,6 +107,19 @@ paint tf tface gradient:"#ffb845"-"#ff8318"
 gloss tg tgloss 0.45
 stack "$SPR/tile.png" tsh tb tf tg
 
+# ---- tile socket: the well a placed tile leaves behind -----------------------
+mask kbody 120 120 "roundrectangle 8,8 111,111 22,22"
+mask kinner 120 120 "roundrectangle 8,14 111,111 22,22"
+subtract ktop kbody kinner
+$IM "$T/kbody.png" -evaluate multiply 0.3 "$T/kbm.png"
+paint kb kbm gradient:"#231a6b"-"#3b2f93"
+$IM "$T/ktop.png" -blur 0x2 "$T/kbody.png" -compose multiply -composite "$T/ktopm.png"
+alpha kt ktopm "#0b0630" 0.35
+mask krim 120 120 "roundrectangle 8,10 111,113 22,22"
+subtract klip krim kbody
+alpha kl klip white 0.4
+stack "$SPR/tile_socket.png" kl kb kt
+
 # ---- answer slots: inset rounded wells --------------------------------------
 slot() { # OUT TOP BOTTOM OPACITY
   mask sbody 100 110 "roundrectangle 4,4 95,105 18,18"
@@ -174,12 +187,12 @@ paint tp tpb gradient:"rgba(38,24,110,0.34)"-"rgba(26,16,84,0.44)"
 alpha tpl tplo white 0.18
 stack "$SPR/topbar.png" tp tpl
 
-# ---- badge: red dot with white ring -----------------------------------------
+# ---- badge: green dot with white ring (free uses, not unread news) ------------
 mask bdo 48 48 "circle 24,23 24,2"
 mask bdi 48 48 "circle 24,23 24,5.5"
 shadow bds bdo 1.5 1.5 "#3a0010" 0.4
 paint bdw bdo xc:white
-paint bdr bdi gradient:"#ff6070"-"#e0142e"
+paint bdr bdi gradient:"#6fe76a"-"#1f9e45"
 stack "$SPR/badge.png" bds bdw bdr
 
 # ---- picture frame: white rim round a 320x320 window --------------------------
@@ -264,10 +277,28 @@ $IM "$T/stm.png" "$T/stg.png" -compose lighten -composite \( +clone -fill white 
   -alpha off -compose CopyOpacity -composite "${PNG[@]}" "PNG32:$SPR/star.png"
 
 # ---- icons ----------------------------------------------------------------------
-emoji coin "$ICO/coin.png" 128 4
+# the coin: a plain gold piece with a star, drawn here (the set's coin carries a building)
+mask co 128 128 "circle 64,64 64,6"
+mask ci 128 128 "circle 64,64 64,16"
+mask cst 128 128 "path 'M 64,30 L 73.5,51 L 96,53.5 L 79,68.5 L 84,91 L 64,79.5 L 44,91 L 49,68.5 L 32,53.5 L 54.5,51 Z'"
+mask cgl 128 128 "ellipse 58,38 34,16 0,360"
+paint crim co gradient:"#ffd34d"-"#d98a0b"
+paint cface ci gradient:"#ffe27a"-"#f5a914"
+shadow cstsh cst 1 2 "#a05a00" 0.55
+paint cstar cst gradient:"#fff6c9"-"#ffd447"
+$IM "$T/cgl.png" "$T/ci.png" -compose multiply -composite "$T/cglm.png"
+alpha cg cglm white 0.35
+stack "$T/coin.png" crim cface cg cstsh cstar
+iconize "$T/coin.png" "$ICO/coin.png" 128
 emoji light-bulb "$ICO/hint.png" 128 4
-emoji bomb "$ICO/delete.png" 128 4
-emoji gear "$ICO/settings.png" 128 4
+# a red bomb, so it stands out on the purple tool button
+node emoji.js bomb "$T/bomb.svg" --swap "#533566=#a8102c,#6b438b=#f0405a"
+rsvg-convert -w 120 -h 120 "$T/bomb.svg" -o "$T/bomb.png"
+iconize "$T/bomb.png" "$ICO/delete.png" 128
+# a warm gold gear, so settings does not look greyed out
+node emoji.js gear "$T/gear.svg" --swap "#998ea4=#c8640a,#b4acbc=#f08a12,#cdc4d6=#ffc447"
+rsvg-convert -w 120 -h 120 "$T/gear.svg" -o "$T/gear.png"
+iconize "$T/gear.png" "$ICO/settings.png" 128
 emoji shopping-bags "$ICO/shop.png" 128 4
 emoji wrapped-gift "$ICO/gift.png" 128 4
 emoji clapper-board "$ICO/video.png" 128 4
@@ -289,4 +320,8 @@ for i in 1 2 3; do
   $IM "$T/l$i.png" -background none -gravity center -extent 240x240 "$T/l${i}e.png"
   iconize "$T/l${i}e.png" "$ICO/leaf_$i.png" 256
 done
+# ---- the window's icon: a letter tile holding a Q --------------------------------
+$IM "$SPR/tile.png" -resize 256x256 \( -background none -fill white -font "$FONT" -pointsize 200 label:Q -trim +repage \
+  \( +clone -background "#8a3a00" -shadow 60x3+0+4 \) +swap -background none -layers merge +repage \) \
+  -gravity center -geometry +0-10 -composite "${PNG[@]}" "PNG32:$ICO/app.png"
 echo "art built"

@@ -1,0 +1,91 @@
+using System.Text;
+using System.Text.Json;
+using Quibbleton.Engine.Timing;
+
+namespace Quibbleton.Engine.Platform;
+
+/// <summary>
+/// The desktop's analytics services: every call is appended as one JSON line (time, back end, method,
+/// arguments) to analytics.jsonl in the data folder, so the events a run sent can be read back.
+/// </summary>
+public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly string _folder;
+
+    public AnalyticsJournal(string folder) => _folder = folder;
+
+    public string FilePath => Path.Combine(_folder, FileName);
+
+    public bool IsInitialized { get; private set; }
+
+    public object CurrentActivity => "activity";
+
+    public object? CallStatic(string className, string method, params object?[] args)
+    {
+        Write("android", className + "." + method, args);
+        return method == "getTestDeviceInfo" ? new[] { "desktop", "0" } : null;
+    }
+
+    public void Init(Action onInitComplete)
+    {
+        Write("social", "Init", []);
+        IsInitialized = true;
+        onInitComplete();
+    }
+
+    public void ActivateApp() => Write("social", "ActivateApp", []);
+
+    public void LogAppEvent(string logEvent, float? valueToSum, IReadOnlyDictionary<string, object>? parameters) =>
+        Write("social", "LogAppEvent", [logEvent, valueToSum, parameters]);
+
+    private void Write(string backEnd, string method, object?[] args)
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("time", Math.Round(GameClock.RealTime, 3));
+            json.WriteString("backend", backEnd);
+            json.WriteString("method", method);
+            json.WriteStartArray("args");
+            foreach (var arg in args)
+                WriteValue(json, arg);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            File.AppendAllText(FilePath, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics call not recorded in {FilePath}: {e.Message}");
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case int i: json.WriteNumberValue(i); break;
+            case float f: json.WriteNumberValue(f); break;
+            case double d: json.WriteNumberValue(d); break;
+            case string s: json.WriteStringValue(s); break;
+            case IEnumerable<KeyValuePair<string, object>> map:
+                json.WriteStartObject();
+                foreach (var (key, item) in map)
+                {
+                    json.WritePropertyName(key);
+                    WriteValue(json, item);
+                }
+                json.WriteEndObject();
+                break;
+            default: json.WriteStringValue(value.ToString()); break;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quibbleton.Engine.Platform;
+
+/// <summary>Where the window sits and how big it is, kept in the data folder between runs.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    public const string FileName = "window.json";
+
+    /// <summary>Share of the monitor's height a new window takes, leaving room for panels and title bar.</summary>
+    public const float HeightShare = 0.85f;
+
+    [JsonIgnore]
+    public ScreenRect Rect => new(X, Y, Width, Height);
+
+    /// <summary>A portrait 9:16 window of the share of the monitor's height, centred on it.</summary>
+    public static WindowPlacement Fit(ScreenRect monitor)
+    {
+        var height = (int)(monitor.Height * HeightShare);
+        var width = height * 9 / 16;
+        if (width > monitor.Width * HeightShare)
+        {
+            width = (int)(monitor.Width * HeightShare);
+            height = width * 16 / 9;
+        }
+        return new(monitor.X + ((monitor.Width - width) / 2), monitor.Y + ((monitor.Height - height) / 2), width, height, false);
+    }
+
+    /// <summary>The saved placement where it lies wholly on one of the monitors, else a fresh fit on the given one.</summary>
+    public static WindowPlacement Choose(WindowPlacement? saved, IReadOnlyList<ScreenRect> monitors, ScreenRect current)
+    {
+        if (saved is { Width: > 0, Height: > 0 } && monitors.Any(m => m.Contains(saved.Rect)))
+            return saved;
+        if (saved is not null)
+            Log.Info($"The saved window ({saved.Width}x{saved.Height} at {saved.X},{saved.Y}) no longer fits the screens; it opens afresh.");
+        return Fit(current);
+    }
+
+    /// <summary>The saved placement, or null when there is none; a broken file is named in the log and ignored.</summary>
+    public static WindowPlacement? Read(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement)
+                ?? throw new JsonException("empty");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Window state {path} ignored: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Write(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Store.AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Window state not saved to {path}: {e.Message}");
+        }
+    }
+}

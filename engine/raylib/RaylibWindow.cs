@@ -1,0 +1,97 @@
+using System.Numerics;
+using Quibbleton.Engine.Platform;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>Opens the game window where it fits the screens, with its icon and a first frame, and keeps its placement.</summary>
+internal sealed class RaylibWindow
+{
+    private const int MinWidth = 270;
+    private const int MinHeight = 480;
+
+    private readonly string? _stateFile;
+
+    /// <summary>The windowed placement a full-screen window returns to.</summary>
+    private readonly WindowPlacement _windowed;
+
+    /// <summary>Opens the window hidden, places it, sets its icon and shows it with its first frame painted.</summary>
+    public RaylibWindow(WindowLook look, Color letterbox)
+    {
+        _stateFile = look.StateFile;
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        RL.InitWindow(MinWidth, MinHeight, look.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened (is there a display?).");
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        var current = RL.GetCurrentMonitor();
+        var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
+        var saved = _stateFile is { } file ? WindowPlacement.Read(file) : null;
+        var placement = WindowPlacement.Choose(saved, monitors, Monitor(current));
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        if (look.IconFile is { } icon)
+            SetIcon(icon);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.Fullscreen)
+            RL.ToggleFullscreen();
+        PaintFirstFrame(look.FirstFrameImage, letterbox);
+        _windowed = placement with { Fullscreen = false };
+    }
+
+    /// <summary>Saves the window's placement; a full-screen window keeps the windowed size it came from.</summary>
+    public void SaveState()
+    {
+        if (_stateFile is null || RL.IsWindowMinimized())
+            return;
+        var placement = RL.IsWindowFullscreen() ? _windowed with { Fullscreen = true } : Current();
+        placement.Write(_stateFile);
+    }
+
+    private static WindowPlacement Current()
+    {
+        var position = RL.GetWindowPosition();
+        return new((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
+    private static ScreenRect Monitor(int index)
+    {
+        var position = RL.GetMonitorPosition(index);
+        return new((int)position.X, (int)position.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
+    }
+
+    private static void SetIcon(string file)
+    {
+        if (!File.Exists(file))
+        {
+            Log.Warning($"Window icon missing: {file}");
+            return;
+        }
+        var image = RL.LoadImage(file);
+        // The window system takes 8-bit RGBA icons only.
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
+    }
+
+    /// <summary>Shows the first screen's background at once, so the window never opens black.</summary>
+    private static void PaintFirstFrame(string? imageFile, Color letterbox)
+    {
+        var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var texture = imageFile is not null && File.Exists(imageFile) ? RL.LoadTexture(imageFile) : default;
+        // Both buffers, so whichever the compositor shows first holds the background.
+        for (var i = 0; i < 2; i++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(letterbox);
+            if (texture.Id != 0)
+                RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                    new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
+            RL.EndDrawing();
+        }
+        if (texture.Id != 0)
+            RL.UnloadTexture(texture);
+    }
+}

@@ -1,0 +1,47 @@
+using Quibbleton.Engine.Platform;
+
+namespace Quibbleton.Tests.Engine;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-log-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void No_text_and_no_full_disk_makes_a_line_throw()
+    {
+        Log.Open(_folder);
+        Log.Error("key \U0001F600, a lone half \ud83d and a stray \udc00 end");
+        Assert.Contains("\U0001F600", File.ReadAllText(Path.Combine(_folder, Log.FileName)), StringComparison.Ordinal);
+
+        // /dev/full fails every write with "No space left on device", as a full disk does.
+        Log.OpenFile("/dev/full");
+        Log.Error("first line on a full disk");
+        Log.Error("second line on a full disk");
+        Assert.Null(Log.FilePath);
+        Assert.Single(Log.Lines, l => l.StartsWith("warning: The log file stopped", StringComparison.Ordinal));
+        Assert.Equal("error: second line on a full disk", Log.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_crash_reaches_the_file_and_earlier_runs_logs_are_kept()
+    {
+        for (var run = 1; run <= Log.KeptLogs + 2; run++)
+        {
+            Log.Open(_folder);
+            Log.Info($"run {run}");
+        }
+        Log.Crash(new InvalidOperationException("boom"));
+
+        var current = File.ReadAllText(Path.Combine(_folder, Log.FileName));
+        Assert.Contains("Unhandled exception, the game stops: System.InvalidOperationException: boom", current, StringComparison.Ordinal);
+        for (var n = 1; n <= Log.KeptLogs; n++)
+            Assert.Contains($"run {Log.KeptLogs + 2 - n}", File.ReadAllText(Path.Combine(_folder, $"{Log.FileName}.{n}")), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_folder, $"{Log.FileName}.{Log.KeptLogs + 1}")));
+    }
+
+    public void Dispose()
+    {
+        Log.Close();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

@@ -1,0 +1,50 @@
+using Quibbleton.Engine.Platform;
+
+namespace Quibbleton.Tests.Game;
+
+public sealed class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--seed 3 --help")]
+    public void Help_is_an_option_not_an_error(string line)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.True(options!.Help);
+    }
+
+    [Fact]
+    public void A_headless_screenshot_is_refused_up_front()
+    {
+        Assert.Null(LaunchOptions.Parse(["--headless", "--screenshot", "a.png"], out var error));
+        Assert.Contains("--screenshot needs a window", error);
+    }
+
+    [Theory]
+    [InlineData("--headless", true)]
+    [InlineData("--headless --frames 10", false)]
+    [InlineData("--headless --autoplay 2", false)]
+    [InlineData("--frames 10", false)]
+    public void A_headless_run_with_no_end_is_known(string line, bool forever)
+    {
+        Assert.Equal(forever, LaunchOptions.Parse(line.Split(' '), out _)!.RunsForever);
+    }
+
+    [Theory]
+    [InlineData("--mode debug", "-debug")]
+    [InlineData("--mode app", "")]
+    [InlineData("--seed 1", "")]
+    public void Debug_mode_keeps_its_own_data_folder_beside_the_normal_one(string line, string suffix)
+    {
+        Assert.Equal(DataFolders.Default + suffix, LaunchOptions.Parse(line.Split(' '), out _)!.DataFolder);
+    }
+
+    [Fact]
+    public void A_data_folder_given_is_used_in_every_mode()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "mine");
+        Assert.Equal(folder, LaunchOptions.Parse(["--mode", "debug", "--data-dir", folder], out _)!.DataFolder);
+    }
+}

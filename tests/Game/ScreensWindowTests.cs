@@ -1,7 +1,9 @@
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Input;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Store;
@@ -37,7 +39,14 @@ public sealed class ScreensWindowTests : IDisposable
         _platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(_platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false });
+            GameLauncher.Start(_platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 7,
+                EchoLogToConsole = false,
+                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Latency = 0.5 }, new Random(7)) },
+            });
             var daily = Until(Shown<DailyPanel>);
             Settle();
             Shot("daily");
@@ -55,9 +64,16 @@ public sealed class ScreensWindowTests : IDisposable
             Shot("levels");
 
             Tap(browser.GoldBtn);
-            Until(Shown<ShopPanel>);
+            var shop = Until(Shown<ShopPanel>);
+            Until(() => shop.WatchAD.Interactable);
             Settle();
             Shot("shop");
+            var gold = GameRoot.instance!.gameData.Gold;
+            Tap(shop.WatchAD);
+            Until(() => GameRoot.instance!.gameData.Gold == gold + 15);
+            Until(() => World.Overlay.GetComponentInChildren<HouseAdView>() is null);
+            Settle(30);
+            Shot("shop-paid");
 
             // Closing the shop the browser opened leads back to the main menu.
             Tap(UIManager.GetPanel<ShopPanel>()!.CloseBtn);
@@ -102,12 +118,15 @@ public sealed class ScreensWindowTests : IDisposable
 
     private static T? Shown<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
 
+    /// <summary>Steps until found, closing any full-screen advert once its close button shows, as a player would.</summary>
     private static T Until<T>(Func<T?> find) where T : class
     {
-        for (var frame = 0; frame < 60 * 20; frame++)
+        for (var frame = 0; frame < 60 * 30; frame++)
         {
             if (find() is { } found)
                 return found;
+            if (World.Overlay.GetComponentInChildren<HouseAdView>() is { closeButton.Node.ActiveInHierarchy: true } advert && frame % 30 == 0)
+                SyntheticInput.Tap(advert.closeButton.Rect.WorldCenter);
             Application.Step();
         }
         throw new TimeoutException("never shown: " + typeof(T).Name);

@@ -10,4 +10,7 @@ public sealed class Services
 {
     /// <summary>The sound output; the backend's device unless the options give one.</summary>
     public IAudioDevice? Audio { get; init; }
+
+    /// <summary>Sends mail; SMTP through MailKit unless the options give another.</summary>
+    public IMailTransport? Mail { get; init; }
 }

@@ -17,6 +17,9 @@ public sealed class MailSend : Behaviour
 
     public string subject = "Quibbleton Contact";
 
+    /// <summary>Where the mail settings' environment variables are read; tests keep the machine's own out.</summary>
+    internal Func<string, string?>? ReadEnvironment { get; set; }
+
     protected override void OnUpdate()
     {
         if (ImmediateGui.Button(100, 1000, 100, 60, "Send"))
@@ -26,7 +29,7 @@ public sealed class MailSend : Behaviour
     /// <summary>Starts sending a new message over a new connection; null when the account is not set up.</summary>
     public Task? SendEmail()
     {
-        var account = MailSettings.Load(Application.DataFolder, out var problem);
+        var account = MailSettings.Load(Application.DataFolder, out var problem, ReadEnvironment);
         if (account is null)
         {
             Log.Error($"Mail not sent: {problem}");

@@ -1,5 +1,7 @@
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Input;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
 using Quibbleton.Tests.Engine;
@@ -37,6 +39,34 @@ public sealed class GameWindowTests : IDisposable
             Assert.True(platform.SaveScreenshot(shot));
             var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    [SkippableFact]
+    public void P_in_debug_mode_saves_each_frame_it_was_pressed_in_the_real_window()
+    {
+        Display.SkipUnlessPresent();
+        GameRoot.ModeOverride = GameRoot.Mode.Debug;
+        try
+        {
+            GameLauncher.Start(new RaylibPlatform(), new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), EchoLogToConsole = false });
+            Application.Run(30);
+            SyntheticInput.Key(Key.P);
+            Application.Run(2);
+            SyntheticInput.Key(Key.P);
+            Application.Run(2);
+
+            var shots = Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png");
+            Assert.Equal(2, shots.Length);
+            Assert.All(shots, shot =>
+            {
+                var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+                Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
+            });
         }
         finally
         {

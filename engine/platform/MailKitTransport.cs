@@ -15,11 +15,11 @@ namespace Quibbleton.Engine.Platform;
 /// <param name="timeout">The longest the whole attempt may take.</param>
 public sealed class MailKitTransport(int port = 25, X509Certificate2? trustedRoot = null, TimeSpan? timeout = null) : IMailTransport
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan _defaultTimeout = TimeSpan.FromSeconds(15);
 
     public async Task SendAsync(MailAccount account, string subject, string body, CancellationToken cancellation)
     {
-        var limit = timeout ?? DefaultTimeout;
+        var limit = timeout ?? _defaultTimeout;
         using var bounded = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         bounded.CancelAfter(limit);
 

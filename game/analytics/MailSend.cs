@@ -54,9 +54,10 @@ public sealed class MailSend : Behaviour
         if (sending is null)
             yield break;
         yield return Wait.Until(() => sending.IsCompleted);
-        if (sending.Exception?.GetBaseException() is { } error)
+        if (!sending.IsCompletedSuccessfully)
         {
-            Log.Error($"Mail not sent: {error.GetType().Name}: {FirstLine(error.Message)}");
+            var error = sending.Exception?.GetBaseException();
+            Log.Error(error is null ? "Mail not sent: the attempt was cancelled" : $"Mail not sent: {error.GetType().Name}: {FirstLine(error.Message)}");
             yield break;
         }
         Log.Info("Mail sent.");

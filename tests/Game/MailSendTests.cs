@@ -32,11 +32,11 @@ public sealed class MailSendTests : IDisposable
         NoSettings,
     }
 
-    private GameSession StartDebug(int port)
+    private GameSession StartDebug(int port, double timeoutSeconds = 10)
     {
         _game = GameSession.Start(mode: GameRoot.Mode.Debug, services: new Services
         {
-            Mail = new MailKitTransport(port, _trusted, TimeSpan.FromSeconds(10)),
+            Mail = new MailKitTransport(port, _trusted, TimeSpan.FromSeconds(timeoutSeconds)),
         });
         _game.Harness.Get("Overlay/DebugKeys").GetComponent<MailSend>()!.ReadEnvironment = _ => null;
         return _game;
@@ -120,6 +120,24 @@ public sealed class MailSendTests : IDisposable
         Assert.Empty(DeviceLines(lines));
         Assert.Empty(server.Received);
         Assert.DoesNotContain(lines, l => l.Contains(Password, StringComparison.Ordinal) || l.Contains("wrongwrong", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_given_up_on_while_the_frames_go_on()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        var game = StartDebug(port, timeoutSeconds: 1);
+        WriteSettings(game.Harness.DataFolder);
+        var framesBefore = game.Harness.Platform.PresentedFrames;
+
+        var lines = PressSend();
+
+        Assert.True(game.Harness.Platform.PresentedFrames - framesBefore > 10, "the game kept drawing while the send waited");
+        var line = Assert.Single(lines, l => l.Contains("Mail not sent", StringComparison.Ordinal));
+        Assert.Contains("Timeout", line, StringComparison.Ordinal);
+        Assert.Empty(DeviceLines(lines));
     }
 
     [Fact]

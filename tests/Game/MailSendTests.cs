@@ -29,14 +29,15 @@ public sealed class MailSendTests : IDisposable
         RefusedLogin,
         NoServer,
         UntrustedCertificate,
+        SystemTrustOnly,
         NoSettings,
     }
 
-    private GameSession StartDebug(int port, double timeoutSeconds = 10)
+    private GameSession StartDebug(int port, double timeoutSeconds = 10, bool trustTestCertificate = true)
     {
         _game = GameSession.Start(mode: GameRoot.Mode.Debug, services: new Services
         {
-            Mail = new MailKitTransport(port, _trusted, TimeSpan.FromSeconds(timeoutSeconds)),
+            Mail = new MailKitTransport(port, trustTestCertificate ? _trusted : null, TimeSpan.FromSeconds(timeoutSeconds)),
         });
         _game.Harness.Get("Overlay/DebugKeys").GetComponent<MailSend>()!.ReadEnvironment = _ => null;
         return _game;
@@ -105,11 +106,13 @@ public sealed class MailSendTests : IDisposable
     [InlineData(Failure.RefusedLogin, "AuthenticationException")]
     [InlineData(Failure.NoServer, "SocketException")]
     [InlineData(Failure.UntrustedCertificate, "SslHandshakeException")]
+    [InlineData(Failure.SystemTrustOnly, "SslHandshakeException")]
     [InlineData(Failure.NoSettings, "no mail settings for smtps, sendAdress, sendAdressPassWord, receiveAdress")]
     public void A_failed_send_logs_one_line_and_no_device_lines(Failure failure, string reason)
     {
         using var server = new LoopbackSmtp(failure == Failure.UntrustedCertificate ? LoopbackSmtp.Certificate() : _trusted, User, Password);
-        var game = StartDebug(failure == Failure.NoServer ? LoopbackSmtp.FreePort() : server.Port);
+        var game = StartDebug(failure == Failure.NoServer ? LoopbackSmtp.FreePort() : server.Port,
+            trustTestCertificate: failure != Failure.SystemTrustOnly);
         if (failure != Failure.NoSettings)
             WriteSettings(game.Harness.DataFolder, failure == Failure.RefusedLogin ? "wrongwrongwrongw" : Password);
 

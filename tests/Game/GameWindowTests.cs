@@ -41,7 +41,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
                 Layouts = LayoutTable.Create(),
                 Seed = 7,
                 EchoLogToConsole = false,
-                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) },
+                Services = NoAdverts,
             });
             var player = AutoPlayer.Start(1);
             Application.Run(60 * 60);
@@ -66,7 +66,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) } });
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = NoAdverts });
             StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
             StepFor(3);
             Shoot(platform, "menu.png");
@@ -111,6 +111,36 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
             Application.Shutdown();
         }
     }
+
+    [SkippableFact]
+    public void P_in_debug_mode_saves_each_frame_it_was_pressed_in_the_real_window()
+    {
+        Display.SkipUnlessPresent();
+        GameRoot.ModeOverride = GameRoot.Mode.Debug;
+        try
+        {
+            GameLauncher.Start(new RaylibPlatform(), new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), EchoLogToConsole = false, Services = NoAdverts });
+            StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<GamePanel>() is { Node.ActiveInHierarchy: true }, "the debug board");
+            SyntheticInput.Key(Key.P);
+            Application.Run(2);
+            SyntheticInput.Key(Key.P);
+            Application.Run(2);
+
+            var shots = Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png");
+            Assert.Equal(2, shots.Length);
+            Assert.All(shots, shot =>
+            {
+                var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+                Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
+            });
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    private static Services NoAdverts => new() { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) };
 
     private static bool Shown(Button? button) =>
         button is { Interactable: true, Node.ActiveInHierarchy: true } && button.Rect.UniformScale >= 0.99f;

@@ -5,6 +5,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
@@ -133,6 +134,53 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
                 var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
                 Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
             });
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    /// <summary>The launch splash and each house advert in the real window, saved for a look: card, card with Close, video, banner.</summary>
+    [SkippableFact]
+    public void The_splash_and_the_house_adverts_are_saved_screen_by_screen()
+    {
+        Display.SkipUnlessPresent();
+        var platform = new RaylibPlatform();
+        var network = new HouseAdNetwork(new AdNetworkSettings(), new Random(7));
+        try
+        {
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = network } });
+            Application.Step();
+            Application.Step();
+            Shoot(platform, "splash.png");
+
+            StepUntil(() => World.Overlay.GetComponentInChildren<HouseAdView>() is not null, "the launch interstitial");
+            StepFor(1);
+            Shoot(platform, "advert-card.png");
+            var card = World.Overlay.GetComponentInChildren<HouseAdView>()!;
+            StepUntil(() => card.closeButton.Node.ActiveInHierarchy, "the card's Close");
+            StepFor(0.4);
+            Shoot(platform, "advert-card-close.png");
+            TapWhenShown(() => card.closeButton);
+            Assert.False(Application.IsPaused);
+
+            var video = SdkNetAd.GetAd(GameData.RewardAd);
+            StepUntil(() => video.AdState == AdState.Loaded, "a rewarded video");
+            video.Show();
+            StepFor(2.5);
+            Shoot(platform, "advert-video.png");
+            var view = World.Overlay.GetComponentInChildren<HouseAdView>()!;
+            StepUntil(() => view.closeButton.Node.ActiveInHierarchy, "the video's Close");
+            StepFor(0.4);
+            Shoot(platform, "advert-video-done.png");
+            TapWhenShown(() => view.closeButton);
+
+            network.RequestBanner("banner", MoPubBanner.MaxWidth, MoPubBanner.MaxHeight);
+            StepFor(1.5);
+            network.ShowBanner("banner", true);
+            StepFor(0.3);
+            Shoot(platform, "advert-banner.png");
         }
         finally
         {

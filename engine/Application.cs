@@ -46,7 +46,11 @@ public static class Application
             Shutdown();
         _platform = platform;
         DataFolder = options.DataFolder;
-        Services = new Services { Audio = options.Services.Audio ?? platform.Audio, Ads = options.Services.Ads, Android = options.Services.Android, Social = options.Services.Social };
+        Services = options.Services with
+        {
+            Audio = options.Services.Audio ?? platform.Audio,
+            Mail = options.Services.Mail ?? new MailKitTransport(),
+        };
         Log.EchoToConsole = options.EchoLogToConsole;
         Log.Open(options.DataFolder);
         Rng.Seed(options.Seed);
@@ -59,6 +63,7 @@ public static class Application
         SyntheticInput.Reset();
         Pointer.Reset();
         Screenshots.Reset();
+        ImmediateGui.Reset();
         Scenes.Reset();
         AudioDevice.MusicSource = null;
         Resources.Reset(platform.Graphics, Services.Audio, options.Layouts, options.ResourceFolders);
@@ -96,6 +101,7 @@ public static class Application
         Tweens.Advance(GameClock.DeltaTime, GameClock.RealDeltaTime);
         Services.Audio!.Update();
         UiTree.BuildDrawList(World.Root, _drawList);
+        ImmediateGui.EndFrame(_drawList);
         var changed = !_drawnOnce || !_drawList.SameAs(_lastDrawList);
         platform.Present(_drawList, changed);
         _drawnOnce = true;

@@ -15,8 +15,10 @@ namespace Quibbleton;
 
 /// <summary>
 /// The built-in player: from the main menu it taps Play, follows the tutorial on the first two levels by tapping
-/// its highlighted buttons, solves each level by tapping the tiles of the answer's letters in order, taps Claim and
-/// then Next, and claims the daily reward whenever it is offered, all through the real input path; it quits with a
+/// its highlighted buttons, solves each level by tapping the tiles of the answer's letters in order, watches the
+/// gift box's video, doubles every other level and claims a full gift bar with a video when one is ready, else taps
+/// Claim and then Next, and claims the daily reward whenever it is offered, all through the real input path; it
+/// quits with a
 /// one-line summary once it has gone on from the asked number of levels.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -77,6 +79,15 @@ public sealed class AutoPlayer : Behaviour
             if (Stuck)
                 break;
             var level = PlayerData.Instance.LevelIndex;
+            yield return WaitFor(() => Active<EndPanel>() is not null, "the level-complete screen");
+            if (Stuck)
+                break;
+            // On a gift box level it watches the box's video too, when one is ready.
+            if (Active<EndPanel>()?.boxGift is { Node.ActiveInHierarchy: true } box && VideoReady)
+            {
+                yield return TapWhenShown(() => box.doubleBtn, "the gift box's video");
+                yield return WaitFor(() => World.Overlay.GetComponentInChildren<HouseAdView>() is null, "the gift box's video to close");
+            }
             // Every other level it doubles its coins with a video, when one is ready.
             if (Won % 2 == 1 && VideoReady)
                 yield return TapWhenShown(() => Active<EndPanel>()?.btn_Double, "the level-complete Double");

@@ -60,6 +60,8 @@ internal static class Pointer
             Release(root, _lastPoint);
         _down = true;
         _pressPoint = _lastPoint = point;
+        if (ImmediateGui.Press(point))
+            return;
         var hit = UiTree.HitTest(root, point);
         if (hit is null)
             return;
@@ -88,6 +90,7 @@ internal static class Pointer
 
     private static void Release(Node root, Vector2 point)
     {
+        ImmediateGui.Release(point);
         var pressed = _pressed;
         var dragged = _dragging ? _dragTarget : null;
         LiftPress();

@@ -6,7 +6,7 @@ namespace Quibbleton.Engine.Platform;
 /// The outside services a run reaches the world through, given in the engine's start options: the real
 /// ones in the game, recorders in tests. Nothing reaches them through a static of its own.
 /// </summary>
-public sealed class Services
+public sealed record Services
 {
     /// <summary>The sound output; the backend's device unless the options give one.</summary>
     public IAudioDevice? Audio { get; init; }
@@ -19,4 +19,7 @@ public sealed class Services
 
     /// <summary>The social network's app-event logger; none means its calls go nowhere.</summary>
     public ISocialSdk? Social { get; init; }
+
+    /// <summary>Sends mail; SMTP through MailKit unless the options give another.</summary>
+    public IMailTransport? Mail { get; init; }
 }

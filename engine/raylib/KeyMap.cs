@@ -25,6 +25,7 @@ internal static class KeyMap
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
         KeyboardKey.F11 => Key.F11,
+        KeyboardKey.F12 => Key.F12,
         _ => null,
     };
 }

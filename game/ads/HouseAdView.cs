@@ -13,6 +13,12 @@ public sealed class HouseAdView : Behaviour
     public Button closeButton = null!;
     public Image? progress;
 
+    /// <summary>Tells the viewer how long until the reward; says it is earned at the end.</summary>
+    public Label? countdown;
+
+    /// <summary>The video's pictures, shown one after the other over its length.</summary>
+    public Node[] slides = [];
+
     /// <summary>Length of the video; zero for a card without one.</summary>
     public float videoSeconds;
 
@@ -27,6 +33,8 @@ public sealed class HouseAdView : Behaviour
 
     public Action? Closed { get; set; }
 
+    private int _secondsShown = -1;
+
     protected override void OnCreate()
     {
         closeButton.OnClick += () => Closed?.Invoke();
@@ -38,12 +46,28 @@ public sealed class HouseAdView : Behaviour
         if (Finished)
             return;
         Elapsed += GameClock.RealDeltaTime;
-        if (progress is not null && videoSeconds > 0)
-            progress.FillAmount = Math.Min(1f, Elapsed / videoSeconds);
+        if (videoSeconds > 0)
+            ShowVideo(Math.Min(1f, Elapsed / videoSeconds));
         if (Elapsed < Math.Max(videoSeconds, closeAfterSeconds))
             return;
         Finished = true;
+        if (countdown is not null)
+            countdown.Text = "Reward earned!";
         VideoFinished?.Invoke();
         closeButton.Node.SetActive(true);
+    }
+
+    private void ShowVideo(float played)
+    {
+        if (progress is not null)
+            progress.FillAmount = played;
+        for (var i = 0; i < slides.Length; i++)
+            slides[i].SetActive(i == Math.Min(slides.Length - 1, (int)(played * slides.Length)));
+        // The text changes once a second, not every frame.
+        var left = (int)MathF.Ceiling(videoSeconds - Elapsed);
+        if (countdown is null || left == _secondsShown || left <= 0)
+            return;
+        _secondsShown = left;
+        countdown.Text = $"Reward in {left} s";
     }
 }

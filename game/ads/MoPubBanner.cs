@@ -3,48 +3,42 @@ using Quibbleton.Engine.Platform;
 namespace Quibbleton.Ads;
 
 /// <summary>A banner unit of the mediation network: requested once, then only shown or hidden.</summary>
-public sealed class MoPubBanner(MoPubManager? manager) : AdBanner
+public sealed class MoPubBanner : AdBanner
 {
     public const float MaxWidth = 320;
     public const float MaxHeight = 50;
 
     public bool isCreate;
 
-    protected override void PerformCreate()
-    {
-        if (manager is not null)
-            manager.OnNotice += OnNotice;
-    }
+    private readonly MoPubNotices _notices;
 
-    protected override void PerformDestory()
-    {
-        if (manager is not null)
-            manager.OnNotice -= OnNotice;
-    }
+    public MoPubBanner(MoPubManager? manager) => _notices = new(manager, AdNoticeKind.Banner, this, OnNotice);
+
+    protected override void PerformCreate() => _notices.Listen();
+
+    protected override void PerformDestory() => _notices.Stop();
 
     protected override void PerformLoad()
     {
         if (isCreate)
             return;
         isCreate = true;
-        manager?.Network?.RequestBanner(id, MaxWidth, MaxHeight);
+        _notices.Network?.RequestBanner(id, MaxWidth, MaxHeight);
     }
 
-    protected override void PerformShow() => manager?.Network?.ShowBanner(id, true);
+    protected override void PerformShow() => _notices.Network?.ShowBanner(id, true);
 
-    protected override void PerformHide() => manager?.Network?.ShowBanner(id, false);
+    protected override void PerformHide() => _notices.Network?.ShowBanner(id, false);
 
-    private void OnNotice(AdNotice notice)
+    private void OnNotice(AdNoticeEvent notice)
     {
-        if (notice.Kind != AdNoticeKind.Banner || !string.Equals(notice.AdUnitId, id, StringComparison.Ordinal))
-            return;
-        if (notice.Event == AdNoticeEvent.Loaded)
+        if (notice == AdNoticeEvent.Loaded)
         {
             // A banner that arrives while nobody wants it stays hidden.
-            manager?.Network?.ShowBanner(id, isShow);
+            _notices.Network?.ShowBanner(id, isShow);
             EmitAdLoaded();
         }
-        else if (notice.Event == AdNoticeEvent.Failed)
+        else if (notice == AdNoticeEvent.Failed)
         {
             EmitAdFailedToLoad();
         }

@@ -3,29 +3,23 @@ using Quibbleton.Engine.Platform;
 namespace Quibbleton.Ads;
 
 /// <summary>An interstitial unit of the mediation network.</summary>
-public sealed class MoPubInterstitial(MoPubManager? manager) : AdInterstitial
+public sealed class MoPubInterstitial : AdInterstitial
 {
-    protected override void PerformCreate()
+    private readonly MoPubNotices _notices;
+
+    public MoPubInterstitial(MoPubManager? manager) => _notices = new(manager, AdNoticeKind.Interstitial, this, OnNotice);
+
+    protected override void PerformCreate() => _notices.Listen();
+
+    protected override void PerformDestory() => _notices.Stop();
+
+    protected override void PerformLoad() => _notices.Network?.RequestInterstitial(id, "", "");
+
+    protected override void PerformShow() => _notices.Network?.ShowInterstitial(id);
+
+    private void OnNotice(AdNoticeEvent notice)
     {
-        if (manager is not null)
-            manager.OnNotice += OnNotice;
-    }
-
-    protected override void PerformDestory()
-    {
-        if (manager is not null)
-            manager.OnNotice -= OnNotice;
-    }
-
-    protected override void PerformLoad() => manager?.Network?.RequestInterstitial(id, "", "");
-
-    protected override void PerformShow() => manager?.Network?.ShowInterstitial(id);
-
-    private void OnNotice(AdNotice notice)
-    {
-        if (notice.Kind != AdNoticeKind.Interstitial || !string.Equals(notice.AdUnitId, id, StringComparison.Ordinal))
-            return;
-        switch (notice.Event)
+        switch (notice)
         {
             case AdNoticeEvent.Loaded: EmitAdLoaded(); break;
             case AdNoticeEvent.Failed or AdNoticeEvent.Expired: EmitAdFailedToLoad(); break;

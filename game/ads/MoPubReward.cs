@@ -3,32 +3,26 @@ using Quibbleton.Engine.Platform;
 namespace Quibbleton.Ads;
 
 /// <summary>A rewarded-video unit of the mediation network.</summary>
-public sealed class MoPubReward(MoPubManager? manager) : AdReward
+public sealed class MoPubReward : AdReward
 {
     // The network's sentinel for no position.
     private const double NoPosition = 99999.0;
 
-    protected override void PerformCreate()
+    private readonly MoPubNotices _notices;
+
+    public MoPubReward(MoPubManager? manager) => _notices = new(manager, AdNoticeKind.Rewarded, this, OnNotice);
+
+    protected override void PerformCreate() => _notices.Listen();
+
+    protected override void PerformDestory() => _notices.Stop();
+
+    protected override void PerformLoad() => _notices.Network?.RequestRewardedVideo(id, NoPosition, NoPosition);
+
+    protected override void PerformShow() => _notices.Network?.ShowRewardedVideo(id);
+
+    private void OnNotice(AdNoticeEvent notice)
     {
-        if (manager is not null)
-            manager.OnNotice += OnNotice;
-    }
-
-    protected override void PerformDestory()
-    {
-        if (manager is not null)
-            manager.OnNotice -= OnNotice;
-    }
-
-    protected override void PerformLoad() => manager?.Network?.RequestRewardedVideo(id, NoPosition, NoPosition);
-
-    protected override void PerformShow() => manager?.Network?.ShowRewardedVideo(id);
-
-    private void OnNotice(AdNotice notice)
-    {
-        if (notice.Kind != AdNoticeKind.Rewarded || !string.Equals(notice.AdUnitId, id, StringComparison.Ordinal))
-            return;
-        switch (notice.Event)
+        switch (notice)
         {
             case AdNoticeEvent.Loaded: EmitAdLoaded(); break;
             case AdNoticeEvent.Failed or AdNoticeEvent.Expired: EmitAdFailedToLoad(); break;

@@ -18,6 +18,8 @@ public sealed class SdkNetAd : Behaviour
     public bool autoLoadAll;
     public List<Action> initFinishedCallbackList = [];
 
+    private bool _initStarted;
+
     /// <summary>Makes the adapter; the bridge to the mediation network unless a test gives its own.</summary>
     public Func<AdSdk> MakeSdk { get; init; } = () => new MoPubSdk();
 
@@ -74,6 +76,14 @@ public sealed class SdkNetAd : Behaviour
         adDic = new(StringComparer.Ordinal);
         adSdk = MakeSdk();
         adSdk.EventSdkInitFinished += OnSdkInitFinished;
+    }
+
+    // Started once the manager is active, not while it is being created: the adapter may run its routines on it.
+    protected override void OnActivate()
+    {
+        if (_initStarted)
+            return;
+        _initStarted = true;
         adSdk.Init();
     }
 

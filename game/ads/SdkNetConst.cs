@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 
@@ -15,7 +16,8 @@ public static class SdkNetConst
     public const string AppName = "Quibbleton";
     public const string AppBundleId = "com.zentory.Quibbleton";
 
-    private static JsonElement? _settings;
+    // Kept per run: a new run may mount other resources.
+    private static (Services Run, JsonElement Value)? _settings;
 
     public static string AdMobAppId => Text(nameof(AdMobAppId));
 
@@ -79,23 +81,26 @@ public static class SdkNetConst
     // Only a successful read is kept, so a look-up before the resources are mounted is not remembered.
     private static JsonElement? Settings()
     {
-        if (_settings is not null)
-            return _settings;
+        var run = Application.Services;
+        if (_settings is { } kept && ReferenceEquals(kept.Run, run))
+            return kept.Value;
         var text = Resources.LoadText(SettingsPath);
         if (text is null)
             return null;
+        JsonElement value;
         try
         {
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("not an object");
-            _settings = document.RootElement.Clone();
+            value = document.RootElement.Clone();
         }
         catch (JsonException e)
         {
             Log.Error($"The ad settings {SettingsPath} are unreadable, so no ad unit is configured: {e.Message}");
-            _settings = JsonDocument.Parse("{}").RootElement.Clone();
+            value = JsonDocument.Parse("{}").RootElement.Clone();
         }
-        return _settings;
+        _settings = (run, value);
+        return value;
     }
 }

@@ -1,3 +1,5 @@
+using Quibbleton.Analytics;
+using Quibbleton.Effects;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
@@ -27,7 +29,7 @@ public sealed class GameRoot : Behaviour
     public Mode GameModel = Mode.App;
     public GameData gameData = null!;
     public LevelManger levelManger = null!;
-    public Quibbleton.Effects.GameEffect? gameEffect;
+    public GameEffect? gameEffect;
     public Quibbleton.Engine.Ui.RectTransform? goldEffectToPos;
     public DailyReward dailyReward = null!;
 
@@ -46,8 +48,18 @@ public sealed class GameRoot : Behaviour
         // Said at start, not first when Play is pressed; the main menu says it too.
         if (PlayerData.Instance.LevelsData.Count == 0)
             Log.Error("No level could be read from the level catalogue; the game cannot be played.");
-        if (GameModel == Mode.Debug)
-            World.Overlay.AddChild("DebugKeys").Add(new KeyHandler(OnDebugKey));
+        switch (GameModel)
+        {
+            case Mode.Debug:
+                var tools = World.Overlay.AddChild("DebugKeys");
+                tools.Add(new KeyHandler(OnDebugKey));
+                tools.Add(new ScreenCut { Key = Key.P });
+                tools.Add(new MailSend());
+                break;
+            case Mode.App:
+                World.Overlay.AddChild("ScreenCut").Add(new ScreenCut { Key = Key.F12 });
+                break;
+        }
         StartGame();
     }
 
@@ -69,7 +81,7 @@ public sealed class GameRoot : Behaviour
         return true;
     }
 
-    /// <summary>Debug keys sit on the overlay, above the board, so S plays the win instead of typing a tile.</summary>
+    /// <summary>Debug keys sit on the overlay, above the board, so S plays the win and P takes a screenshot instead of typing a tile.</summary>
     private bool OnDebugKey(KeyPress press)
     {
         if (press.Key != Key.S || press.Alt)

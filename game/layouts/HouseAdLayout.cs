@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quibbleton.Ads;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
@@ -24,23 +25,42 @@ public static class HouseAdLayout
         return root.Add(new HouseAdView { closeButton = CloseButton(root), closeAfterSeconds = CardCloseAfter });
     }
 
+    /// <summary>A short film of one level's pictures, one after the other, with a countdown to the reward.</summary>
     public static HouseAdView Video(Node parent)
     {
         var root = FullScreen(parent, "HouseVideo");
-        var screen = Kit.Child(root, "video", new(0, 80), new(640, 640));
-        Kit.Picture(screen, Kit.Sprite("panel"), sliced: true, color: Kit.Gold);
-        Picture(screen, "play", new(0, 60), 240);
-        Kit.Text(Kit.Child(screen, "pitch", new(0, -160), new(560, 80)), "Watch to the end for coins", 40, Kit.Ink);
-        var progress = Kit.Bar(root, new(0, -320), new(560, 36));
-        return root.Add(new HouseAdView { closeButton = CloseButton(root), progress = progress, videoSeconds = VideoSeconds });
+        Kit.Text(Kit.Child(root, "title", new(0, 470), new(640, 110)), "Quibbleton", 84, Kit.Gold, outline: 6);
+        var screen = Kit.Child(root, "video", new(0, 60), new(600, 600));
+        var slides = new Node[4];
+        for (var i = 0; i < slides.Length; i++)
+        {
+            slides[i] = Kit.Child(screen, "slide" + i, Vector2.Zero, new(540, 540));
+            Kit.Picture(slides[i], Resources.LoadSprite($"Level/Level_2_{i + 1:00}")).PreserveAspect = true;
+            slides[i].SetActive(i == 0);
+        }
+        Kit.Text(Kit.Child(root, "pitch", new(0, -300), new(640, 60)), "What do the four pictures share?", 38, Kit.Cream);
+        var progress = Kit.Bar(root, new(0, -390), new(560, 36));
+        var countdown = Kit.Text(Kit.Child(root, "countdown", new(0, -450), new(560, 50)), "", 34, Kit.Cream.WithAlpha(0.8f));
+        return root.Add(new HouseAdView
+        {
+            closeButton = CloseButton(root),
+            progress = progress,
+            countdown = countdown,
+            slides = slides,
+            videoSeconds = VideoSeconds,
+        });
     }
 
+    /// <summary>A 320 x 50 strip at the bottom centre: the game's coin, its name and a Play chip.</summary>
     public static Node Banner(Node parent)
     {
         var strip = parent.AddChild("HouseBanner");
         strip.Rect.Place(new(0.5f, 0), new(0, BannerSize.Y / 2f), BannerSize);
-        Kit.Picture(strip, Kit.Sprite("topbar"), raycast: true, color: Kit.Ink);
-        Kit.Text(Kit.Stretched(strip, "text"), "Quibbleton: one word, four pictures", 20, Kit.Gold);
+        Kit.Picture(strip, Kit.Sprite("panel"), raycast: true, color: Kit.Cream, sliced: true).SliceBorder = new(16, 16, 16, 16);
+        Kit.Picture(Kit.Child(strip, "coin", new(-130, 0), new(38, 38)), Kit.Icon("coin"));
+        Kit.Text(Kit.Child(strip, "name", new(-30, 8), new(150, 26)), "Quibbleton", 22, Kit.Ink);
+        Kit.Text(Kit.Child(strip, "pitch", new(-30, -12), new(150, 20)), "one word, four pictures", 14, Kit.Ink.WithAlpha(0.7f));
+        Kit.Text(Kit.Child(strip, "play", new(112, 1), new(84, 36)), "Play", 26, Color.FromHex("#3FB53D"));
         return strip;
     }
 
@@ -48,7 +68,8 @@ public static class HouseAdLayout
     private static Node FullScreen(Node parent, string name)
     {
         var root = Kit.Stretched(parent, name);
-        Kit.Picture(Kit.Stretched(root, "backdrop"), Kit.Sprite("mask"), raycast: true, color: Kit.Ink.WithAlpha(0.94f));
+        // Opaque: the game stands still behind it and should not show through.
+        Kit.Picture(Kit.Stretched(root, "backdrop"), Kit.Sprite("mask"), raycast: true, color: Kit.Ink);
         root.Add(new InputOwner());
         Kit.Text(Kit.Child(root, "label", new(-270, 590), new(160, 40)), "Advert", 28, Kit.Cream.WithAlpha(0.6f));
         return root;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
@@ -17,6 +18,7 @@ internal static class LoadPanelLayout
         Kit.Text(Kit.Child(root, "title", new(0, 330), new(680, 140)), "QUIBBLETON", 96, Kit.Gold, outline: 6);
         Kit.Text(Kit.Child(root, "tagline", new(0, 240), new(680, 60)), "what do the pictures share?", 38, Kit.Cream, outline: 3);
         Cards(root);
+        Splash(root);
 
         var fill = Kit.Bar(root, new(0, -360), new(480, 44));
         fill.FillAmount = 0f;
@@ -24,6 +26,17 @@ internal static class LoadPanelLayout
 
         root.Add(new LoadPanel { Load = fill, ProgressText = text });
         return root;
+    }
+
+    /// <summary>The game's six icons in a row that pop in turn while the bar fills.</summary>
+    private static void Splash(Node root)
+    {
+        string[] icons = ["coin", "gift", "hint", "delete", "video", "shop"];
+        var row = Kit.Child(root, "splash", new(0, -235), new(640, 90));
+        var images = new List<Image>();
+        for (var i = 0; i < icons.Length; i++)
+            images.Add(Kit.Picture(Kit.Child(row, icons[i], new((i - 2.5f) * 104f, 0), new(76, 76)), Kit.Icon(icons[i])));
+        row.Add(new SplashAnimation { images = images });
     }
 
     /// <summary>Four cards of the first level, fanned like a hand.</summary>

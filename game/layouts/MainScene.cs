@@ -63,6 +63,7 @@ public static class MainScene
         manager.Add(new UIManager { Canvas = canvas });
 
         root.gameEffect = Effects(manager, canvas);
+        ImmediateGui.Skin = new ImmediateGuiSkin(Kit.Sprite("button_blue"), Kit.ButtonBorder, Kit.Font, 30, Kit.Cream);
         return scene;
     }
 

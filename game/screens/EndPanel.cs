@@ -82,8 +82,15 @@ public sealed class EndPanel : UIBase
         btn_Double.Node.SetActive(false);
     }
 
-    /// <summary>The video's reward: the doubled coins, for any reward while the screen is up.</summary>
-    public void GetReward(AdElement element) => GetCoin(DoubleCoins);
+    /// <summary>
+    /// The video's reward: the doubled coins, for a video shown without a context while the screen is up. The gift
+    /// box on this screen shows the same video with itself as the context, and pays for that one itself.
+    /// </summary>
+    public void GetReward(AdElement element)
+    {
+        if (element.IsContext(null))
+            GetCoin(DoubleCoins);
+    }
 
     public IEnumerator ShowBtn()
     {

@@ -59,6 +59,9 @@ public sealed class GiftPanel : UIBase
     /// <summary>The video's reward: 20 coins, an empty bar, and the next level 2 s later.</summary>
     public void GetReward(AdElement element)
     {
+        // A video another screen asked for with itself as the context is that screen's to pay.
+        if (!element.IsContext(null))
+            return;
         GoldEffect.Pay(GiftCoins);
         PlayerData.Instance.GiftCount = 0;
         UpdateView();

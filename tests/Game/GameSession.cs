@@ -1,6 +1,7 @@
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
 
@@ -12,7 +13,8 @@ internal sealed class GameSession : IDisposable
     private readonly string _fixture = Path.Combine(Path.GetTempPath(), "quibbleton-fixture-" + Guid.NewGuid().ToString("N"));
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
-        IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder)
+        IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder,
+        Services? services, string scene)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -36,7 +38,8 @@ internal sealed class GameSession : IDisposable
                         System.Text.Json.JsonSerializer.Serialize(prefs));
                 prepareDataFolder?.Invoke(folder);
             },
-            afterBoot: () => GameLauncher.BeginRun(MainScene.Name));
+            afterBoot: () => GameLauncher.BeginRun(scene),
+            services: services);
         // One frame builds the scene, the next activates it and starts its objects.
         Harness.Frames(2);
     }
@@ -53,8 +56,9 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
-        IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder);
+        IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null,
+        Services? services = null, string scene = MainScene.Name) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

@@ -5,6 +5,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
@@ -41,7 +42,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
                 Layouts = LayoutTable.Create(),
                 Seed = 7,
                 EchoLogToConsole = false,
-                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) },
+                Services = NoAdverts,
             });
             var player = AutoPlayer.Start(1);
             Application.Run(60 * 60);
@@ -66,7 +67,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var platform = new RaylibPlatform();
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) } });
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = NoAdverts });
             StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
             // A returning player is offered the daily reward once the title has dropped in; claimed, the title drops again.
             TapWhenShown(() => UIManager.ins!.Node.GetComponentInChildren<DailyPanel>()?.okBtn);
@@ -114,6 +115,83 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
             Application.Shutdown();
         }
     }
+
+    [SkippableFact]
+    public void P_in_debug_mode_saves_each_frame_it_was_pressed_in_the_real_window()
+    {
+        Display.SkipUnlessPresent();
+        GameRoot.ModeOverride = GameRoot.Mode.Debug;
+        try
+        {
+            GameLauncher.Start(new RaylibPlatform(), new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), EchoLogToConsole = false, Services = NoAdverts });
+            StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<GamePanel>() is { Node.ActiveInHierarchy: true }, "the debug board");
+            SyntheticInput.Key(Key.P);
+            Application.Run(2);
+            SyntheticInput.Key(Key.P);
+            Application.Run(2);
+
+            var shots = Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png");
+            Assert.Equal(2, shots.Length);
+            Assert.All(shots, shot =>
+            {
+                var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+                Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
+            });
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    /// <summary>The launch splash and each house advert in the real window, saved for a look: card, card with Close, video, banner.</summary>
+    [SkippableFact]
+    public void The_splash_and_the_house_adverts_are_saved_screen_by_screen()
+    {
+        Display.SkipUnlessPresent();
+        var platform = new RaylibPlatform();
+        var network = new HouseAdNetwork(new AdNetworkSettings(), new Random(7));
+        try
+        {
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = network } });
+            Application.Step();
+            Application.Step();
+            Shoot(platform, "splash.png");
+
+            StepUntil(() => World.Overlay.GetComponentInChildren<HouseAdView>() is not null, "the launch interstitial");
+            StepFor(1);
+            Shoot(platform, "advert-card.png");
+            var card = World.Overlay.GetComponentInChildren<HouseAdView>()!;
+            StepUntil(() => card.closeButton.Node.ActiveInHierarchy, "the card's Close");
+            StepFor(0.4);
+            Shoot(platform, "advert-card-close.png");
+            TapWhenShown(() => card.closeButton);
+            Assert.False(Application.IsPaused);
+
+            var video = SdkNetAd.GetAd(GameData.RewardAd);
+            StepUntil(() => video.AdState == AdState.Loaded, "a rewarded video");
+            video.Show();
+            StepFor(2.5);
+            Shoot(platform, "advert-video.png");
+            var view = World.Overlay.GetComponentInChildren<HouseAdView>()!;
+            StepUntil(() => view.closeButton.Node.ActiveInHierarchy, "the video's Close");
+            StepFor(0.4);
+            Shoot(platform, "advert-video-done.png");
+            TapWhenShown(() => view.closeButton);
+
+            network.RequestBanner("banner", MoPubBanner.MaxWidth, MoPubBanner.MaxHeight);
+            StepFor(1.5);
+            network.ShowBanner("banner", true);
+            StepFor(0.3);
+            Shoot(platform, "advert-banner.png");
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    private static Services NoAdverts => new() { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) };
 
     private static bool Shown(Button? button) =>
         button is { Interactable: true, Node.ActiveInHierarchy: true } && button.Rect.UniformScale >= 0.99f;

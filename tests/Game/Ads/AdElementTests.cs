@@ -61,4 +61,48 @@ public sealed class AdElementTests : IDisposable
         if (trigger == "EmitUserEarnedReward")
             Assert.True(element.isEarnedReward);
     }
+
+    [Theory]
+    [InlineData("fail", AdElement.ReloadAfterFail, true)]
+    [InlineData("close", AdElement.ReloadAfterClose, true)]
+    [InlineData("fail", AdElement.ReloadAfterFail, false)]
+    [InlineData("close", AdElement.ReloadAfterClose, false)]
+    public void A_failed_load_reloads_after_five_seconds_and_a_close_after_half_a_second_while_preloading(string what, float delay, bool preload)
+    {
+        var element = new RecordingElement { adState = AdState.Loading, isPreload = preload };
+        for (var round = 0; round < 2; round++)
+        {
+            if (what == "fail")
+                element.EmitAdFailedToLoad();
+            else
+                element.EmitAdClosed();
+            element.Calls.Clear();
+            _ads.Harness.RunFor(delay - 0.05);
+            Assert.Empty(element.Calls);
+            _ads.Harness.RunFor(0.1);
+            Assert.Equal(preload ? ["PerformLoad"] : [], element.Calls);
+            Assert.Equal(preload ? AdState.Loading : what == "fail" ? AdState.LoadFail : AdState.Destory, element.AdState);
+        }
+    }
+
+    [Fact]
+    public void Callbacks_wait_for_init_in_their_order_and_run_at_once_afterwards()
+    {
+        var ran = new List<string>();
+        SdkNetAd.InitFinishedCallback(() =>
+        {
+            ran.Add("first");
+            SdkNetAd.InitFinishedCallback(() => ran.Add("queued by the first"));
+        });
+        SdkNetAd.InitFinishedCallback(() => ran.Add("second"));
+        Assert.Empty(ran);
+
+        _ads.Harness.RunUntil(() => _ads.Manager.adSdk.InitFinished, 1, "init");
+        Assert.Equal(["first", "queued by the first", "second"], ran);
+        Assert.Empty(_ads.Manager.initFinishedCallbackList);
+
+        SdkNetAd.InitFinishedCallback(() => ran.Add("late"));
+        Assert.Equal("late", ran[^1]);
+        Assert.Empty(_ads.Manager.initFinishedCallbackList);
+    }
 }

@@ -1,6 +1,7 @@
 using Quibbleton.Ads;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 
 namespace Quibbleton.Tests.Game.Ads;
@@ -8,9 +9,9 @@ namespace Quibbleton.Tests.Game.Ads;
 /// <summary>A headless run with an ad manager whose adapter is given by the test, and a break overlay.</summary>
 public sealed class AdFixture : IDisposable
 {
-    public AdFixture(Func<AdSdk>? sdk = null, bool autoLoadAll = false)
+    public AdFixture(Func<AdSdk>? sdk = null, bool autoLoadAll = false, IAdNetwork? network = null)
     {
-        Harness = Harness.Boot(new LayoutRegistry());
+        Harness = Harness.Boot(new LayoutRegistry(), services: new Services { Ads = network });
         var node = new Node("SdkNetAd");
         Break = World.Overlay.AddChild("Break");
         BreakProbe = Break.Add(new Probe());

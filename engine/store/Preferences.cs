@@ -45,6 +45,7 @@ public static class Preferences
             return;
         }
         _path = Path.Combine(dataFolder, FileName);
+        DropCutShortWrite();
         if (!File.Exists(_path))
             return;
         try
@@ -75,6 +76,21 @@ public static class Preferences
         return result;
     }
 
+    /// <summary>A temporary file left by a run killed mid-write: the real file is still the old or the new one whole.</summary>
+    private static void DropCutShortWrite()
+    {
+        try
+        {
+            File.Delete(TemporaryPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A cut-short save could not be removed ({e.Message}).");
+        }
+    }
+
+    private static string TemporaryPath => _path + ".tmp";
+
     private static void MoveAside(string reason)
     {
         var aside = Path.Combine(Path.GetDirectoryName(_path)!, $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}.json");
@@ -93,7 +109,7 @@ public static class Preferences
     {
         if (_path is null)
             return;
-        var temporary = _path + ".tmp";
+        var temporary = TemporaryPath;
         try
         {
             var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32));

@@ -9,6 +9,9 @@ public sealed class CrashTests(ITestOutputHelper output)
 {
     private static readonly string[] _knownFiles = ["prefs.json", "quibbleton.log", "quibbleton.log.1"];
 
+    // A kill between writing and renaming leaves this; the next start removes it.
+    private const string CutShortWrite = "prefs.json.tmp";
+
     [Fact]
     public void A_killed_game_leaves_a_whole_save_that_never_goes_back()
     {
@@ -28,10 +31,11 @@ public sealed class CrashTests(ITestOutputHelper output)
                 // Each change is one write: a kill may lose the change in flight, never one already made.
                 Assert.True(Value(saved, "LEVEL", 1) >= Value(last, "LEVEL", 1), $"kill {kill}: level went back from {Value(last, "LEVEL", 1)} to {Value(saved, "LEVEL", 1)}");
                 Assert.True(Value(saved, "GOLD", 0) >= Value(last, "GOLD", 0), $"kill {kill}: coins went back from {Value(last, "GOLD", 0)} to {Value(saved, "GOLD", 0)}");
-                var stray = Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName).Where(f => !_knownFiles.Contains(f)).ToList();
-                Assert.True(stray.Count == 0, $"kill {kill}: left behind {string.Join(", ", stray)}");
+                AssertNoStrays(folder, $"kill {kill}", CutShortWrite);
                 last = saved;
             }
+            Run(folder, "--frames", "5");
+            AssertNoStrays(folder, "the start after the last kill");
             output.WriteLine($"{kills} kills: level {Value(last, "LEVEL", 1)}, coins {Value(last, "GOLD", 0)}, save whole every time");
         }
         finally
@@ -40,19 +44,32 @@ public sealed class CrashTests(ITestOutputHelper output)
         }
     }
 
-    private static void RunAndKill(string folder, TimeSpan after)
+    private static void AssertNoStrays(string folder, string when, string? allowed = null)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll");
+        var stray = Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName)
+            .Where(f => !_knownFiles.Contains(f) && f != allowed).ToList();
+        Assert.True(stray.Count == 0, $"{when}: left behind {string.Join(", ", stray)}");
+    }
+
+    private static void RunAndKill(string folder, TimeSpan after) => Run(folder, after, "--autoplay", "100000");
+
+    private static void Run(string folder, params string[] options) => Run(folder, TimeSpan.FromMinutes(1), options);
+
+    private static void Run(string folder, TimeSpan killAfter, params string[] options)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { game, "--headless", "--autoplay", "100000", "--data-dir", folder },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--headless", "--data-dir", folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var option in options)
+            start.ArgumentList.Add(option);
         using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(after))
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        // Process.Kill sends SIGKILL: no handler, no flush, no rename runs.
+        if (!process.WaitForExit(killAfter))
             process.Kill(entireProcessTree: true);
         process.WaitForExit();
     }

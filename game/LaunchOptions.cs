@@ -6,7 +6,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--bench]";
+        "usage: Quibbleton [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--bench] [--bench-window FILE]";
 
     public GameRoot.Mode? Mode { get; init; }
 
@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     public int? Autoplay { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>Where the window benchmark writes its recorded frame; set, the benchmark runs in the window.</summary>
+    public string? BenchWindow { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -77,6 +80,11 @@ public sealed record LaunchOptions
                     break;
                 case "--bench":
                     options = options with { Bench = true };
+                    break;
+                case "--bench-window":
+                    if (Value() is not { Length: > 0 } recording)
+                        return Fail("--bench-window takes a file for the recorded frame", out error);
+                    options = options with { BenchWindow = recording };
                     break;
                 case "--autoplay":
                     if (!int.TryParse(Value(), out var levels) || levels <= 0)

@@ -1,6 +1,7 @@
 using Quibbleton;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
@@ -14,12 +15,22 @@ if (options is null)
     return 2;
 }
 
-if (options.Bench)
+if (options.Bench || options.BenchWindow is not null)
 {
     var folder = Path.Combine(Path.GetTempPath(), "quibbleton-bench-" + Environment.ProcessId);
-    BenchScenario.Start(folder);
-    BenchScenario.Report(600);
-    BenchScenario.Report(options.Frames is { } count ? (int)count : 3000);
+    if (options.BenchWindow is { } recording)
+    {
+        // Sound is left out on both sides of the comparison: the null device of a machine without a sound card spins a core.
+        var window = new RaylibPlatform();
+        BenchScenario.Start(window, folder, new Services { Audio = new SilentAudioDevice() });
+        BenchScenario.ReportWindow(window, options.Frames is { } shown ? (int)shown : 300, recording);
+    }
+    else
+    {
+        BenchScenario.Start(folder);
+        BenchScenario.Report(600);
+        BenchScenario.Report(options.Frames is { } count ? (int)count : 3000);
+    }
     Application.Shutdown();
     Directory.Delete(folder, recursive: true);
     return 0;

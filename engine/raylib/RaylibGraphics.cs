@@ -16,6 +16,10 @@ public sealed class RaylibGraphics : IGraphics
 
     private readonly List<Texture2D> _textures = [];
     private readonly List<Raylib_cs.Font> _fonts = [];
+    private readonly Dictionary<uint, string> _files = [];
+
+    /// <summary>The file a texture (or a font's atlas) was loaded from, by its id.</summary>
+    internal string? FileOf(uint textureId) => _files.GetValueOrDefault(textureId);
 
     public Sprite? LoadSprite(string resourcePath, string file)
     {
@@ -27,6 +31,7 @@ public sealed class RaylibGraphics : IGraphics
         // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
+        _files[texture.Id] = file;
         return new Sprite(resourcePath, texture.Width, texture.Height, texture);
     }
 
@@ -43,6 +48,7 @@ public sealed class RaylibGraphics : IGraphics
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         _fonts.Add(font);
+        _files[font.Texture.Id] = file;
         return new Assets.Font(resourcePath, font);
     }
 
@@ -54,6 +60,7 @@ public sealed class RaylibGraphics : IGraphics
             RL.UnloadFont(font);
         _textures.Clear();
         _fonts.Clear();
+        _files.Clear();
     }
 
     private static bool LooksLikeFont(string file)

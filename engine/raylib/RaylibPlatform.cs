@@ -26,7 +26,7 @@ public sealed class RaylibPlatform : IPlatform
     private static readonly Color _canvasClear = new(0, 0, 0, 0xff);
 
     private readonly RaylibGraphics _graphics = new();
-    private readonly IAudioDevice _audio;
+    private IAudioDevice? _audio;
     private readonly CanvasPainter _painter = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
@@ -57,12 +57,12 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();
         DeviceInfo.Resolutions = [(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor))];
-        _audio = RaylibAudioDevice.Open();
     }
 
     public IGraphics Graphics => _graphics;
 
-    public IAudioDevice Audio => _audio;
+    /// <summary>The sound card, opened when first asked for: a run given another audio service never opens it.</summary>
+    public IAudioDevice Audio => _audio ??= RaylibAudioDevice.Open();
 
     public bool ShouldQuit => RL.WindowShouldClose();
 
@@ -73,6 +73,14 @@ public sealed class RaylibPlatform : IPlatform
     public int ShownFrames { get; private set; }
 
     public bool IsMinimised => RL.IsWindowMinimized();
+
+    /// <summary>Repaints the canvas every frame, changed or not: the worst case, for the window benchmark.</summary>
+    public bool RedrawEveryFrame { get; set; }
+
+    /// <summary>Asks for the raylib calls of the next repaint to be kept in <see cref="LastRecording"/>.</summary>
+    public bool RecordNextRedraw { get; set; }
+
+    public FrameRecording? LastRecording { get; private set; }
 
     public float BeginFrame(int targetFrameRate)
     {
@@ -155,7 +163,7 @@ public sealed class RaylibPlatform : IPlatform
         var windowChanged = window != _shownWindow;
         if (windowChanged)
             _canvasStale |= EnsureCanvas(window.RenderWidth, window.RenderHeight);
-        if (_canvasStale)
+        if (_canvasStale || RedrawEveryFrame)
         {
             RedrawCanvas(drawList);
             _canvasStale = false;
@@ -233,7 +241,13 @@ public sealed class RaylibPlatform : IPlatform
         // Straight-alpha colour blending, but alpha accumulates so the canvas stays opaque.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
+        if (RecordNextRedraw)
+        {
+            _painter.Recording = LastRecording = new FrameRecording(_graphics.FileOf, _canvas.Texture.Width, _canvas.Texture.Height);
+            RecordNextRedraw = false;
+        }
         _painter.Paint(drawList);
+        _painter.Recording = null;
         RL.EndBlendMode();
         RL.EndTextureMode();
         Rlgl.EnableBackfaceCulling();

@@ -34,6 +34,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: ReliabilitySize.Seed);
         var harness = game.Harness;
         var levelsGained = 0;
+
         for (var step = 1; step <= steps; step++)
         {
             var what = Act(harness, random);
@@ -53,7 +54,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             if (step % checkEvery == 0)
                 levelsGained += PlayOnToTheNextLevel(harness, step);
         }
-        output.WriteLine($"{steps} monkey steps, seed {ReliabilitySize.Seed}: reached level {PlayerData.Instance.LevelIndex + 1}, "
+        output.WriteLine($"{steps} monkey steps, seed {ReliabilitySize.Seed}: on level {PlayerData.Instance.LevelIndex + 1} (the catalogue wraps at its end), "
+            + $"furthest level {GameSession.GameData.Level}, "
             + $"{levelsGained} levels by the checks, coins {GameSession.GameData.Gold}; screens seen: {string.Join(", ", _seen.Order())}");
         foreach (var screen in new[] { nameof(MainPanel), nameof(GamePanel), nameof(EndPanel), nameof(GiftPanel) })
             Assert.Contains(screen, _seen);
@@ -113,6 +115,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             if (panel.Node.ActiveInHierarchy)
                 _seen.Add(panel.GetType().Name);
         }
+        if (World.Root.GetComponentInChildren<BoxGift>() is not null)
+            _seen.Add(nameof(BoxGift));
         if (stored is not null)
             foreach (var (key, value) in stored)
                 Assert.True(value >= 0, $"stored {key} is {value}");

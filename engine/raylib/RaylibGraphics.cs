@@ -23,10 +23,12 @@ public sealed class RaylibGraphics : IGraphics
 
     public Sprite? LoadSprite(string resourcePath, string file)
     {
-        var texture = RL.LoadTexture(file);
+        var image = RL.LoadImage(file);
+        if (!RL.IsImageValid(image))
+            return null;
+        var texture = Mipmapped(image);
         if (!RL.IsTextureValid(texture))
             return null;
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -44,12 +46,26 @@ public sealed class RaylibGraphics : IGraphics
         // Raylib falls back to its built-in font when the file cannot be read; that font's texture is shared.
         if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)
             return null;
-        RL.GenTextureMipmaps(ref font.Texture);
+        var atlas = RL.LoadImageFromTexture(font.Texture);
+        RL.UnloadTexture(font.Texture);
+        font.Texture = Mipmapped(atlas);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         _fonts.Add(font);
         _files[font.Texture.Id] = file;
         return new Assets.Font(resourcePath, font);
+    }
+
+    /// <summary>
+    /// A texture of the image with its mipmaps made on the CPU, and the image freed: software OpenGL's own
+    /// mipmap pass costs far more, above all on its first use (about 75 ms here).
+    /// </summary>
+    private static Texture2D Mipmapped(Image image)
+    {
+        RL.ImageMipmaps(ref image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        return texture;
     }
 
     internal void UnloadAll()

@@ -21,7 +21,7 @@ if (options.Bench || options.BenchWindow is not null)
     if (options.BenchWindow is { } recording)
     {
         // Sound is left out on both sides of the comparison: the null device of a machine without a sound card spins a core.
-        var window = new RaylibPlatform();
+        var window = new RaylibPlatform(prefetch: GameLauncher.FirstScreens);
         BenchScenario.Start(window, folder, new Services { Audio = new SilentAudioDevice() });
         BenchScenario.ReportWindow(window, options.Frames is { } shown ? (int)shown : 300, recording);
     }
@@ -40,7 +40,7 @@ GameRoot.ModeOverride = options.Mode;
 IPlatform platform;
 try
 {
-    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(prefetch: GameLauncher.FirstScreens);
 }
 catch (InvalidOperationException e)
 {

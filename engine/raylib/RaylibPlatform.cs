@@ -41,12 +41,14 @@ public sealed class RaylibPlatform : IPlatform
     private WindowState _shownWindow;
     private bool _shutDown;
 
-    public RaylibPlatform(int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window; pictures and fonts in the prefetch folders (relative to the shipped resources) are decoded meanwhile.</summary>
+    public RaylibPlatform(int width = DefaultWidth, int height = DefaultHeight, IReadOnlyList<string>? prefetch = null)
     {
         // Without a display the window library fails and raylib goes on to crash the process: refuse first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on.");
+        _graphics.Prefetch((prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, "Quibbleton");

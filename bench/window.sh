@@ -20,6 +20,9 @@ export ALSA_CONFIG_PATH="$work/alsa.conf"
 
 dotnet build game -c Release -v q -nologo >/dev/null
 dotnet build bench/Bare -c Release -v q -nologo >/dev/null
+# The release form of the game: compiled ahead of time, so start-up does not wait for the JIT.
+dotnet publish game -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$work/published" -v q -nologo >/dev/null
+published=(dotnet "$work/published/Quibbleton.dll")
 game=(dotnet game/bin/Release/net10.0/Quibbleton.dll)
 bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
 
@@ -33,21 +36,24 @@ echo "$game_line"
 echo "$bare_line"
 game_ms=$(sed -E 's/.* ([0-9.]+) ms CPU per frame.*/\1/' <<<"$game_line")
 bare_ms=$(sed -E 's/.* ([0-9.]+) ms CPU per frame.*/\1/' <<<"$bare_line")
+bare_wall_ms=$(sed -E 's/.* ([0-9.]+) ms wall.*/\1/' <<<"$bare_line")
 echo "ratio (game / bare): $(ratio "$game_ms" "$bare_ms")"
 
 echo "== start to first drawn frame and exit, median of $runs (wall s, CPU s)"
-: > "$work/game.times"; : > "$work/bare.times"
+: > "$work/game.times"; : > "$work/published.times"; : > "$work/bare.times"
 for ((i = 0; i < runs; i++)); do
     /usr/bin/time -f '%e %U %S' -a -o "$work/game.times" "${game[@]}" --frames 1 --data-dir "$work/start" >/dev/null 2>&1
+    /usr/bin/time -f '%e %U %S' -a -o "$work/published.times" "${published[@]}" --frames 1 --data-dir "$work/start" >/dev/null 2>&1
     /usr/bin/time -f '%e %U %S' -a -o "$work/bare.times" "${bare[@]}" first-frame >/dev/null 2>&1
 done
-for side in game bare; do
+for side in game published bare; do
     wall=$(awk '{ print $1 }' "$work/$side.times" | median)
     cpu=$(awk '{ print $2 + $3 }' "$work/$side.times" | median)
     declare "${side}_wall=$wall" "${side}_cpu=$cpu"
     echo "$side: wall $wall s, CPU $cpu s"
 done
 echo "ratio (game / bare): wall $(ratio "$game_wall" "$bare_wall"), CPU $(ratio "$game_cpu" "$bare_cpu")"
+echo "ratio (published / bare): wall $(ratio "$published_wall" "$bare_wall"), CPU $(ratio "$published_cpu" "$bare_cpu")"
 
 # CPU seconds a process spends over a stretch of wall time, once it has settled.
 idle_cost() {
@@ -72,3 +78,6 @@ game_silent=$(ALSA_CONFIG_PATH="$work/none.conf" idle_cost 6 10 "${game[@]}" --d
 echo "game: $game_idle (with the null sound device open), $game_silent (no sound device)"
 echo "bare (polls input only): $bare_idle"
 echo "ratio (game / bare): $(ratio "$game_idle" "$bare_idle") with sound, $(ratio "$game_silent" "$bare_idle") without"
+# The budget's yardstick: the bare program's CPU per second while it redraws the full frame.
+bare_busy=$(awk -v c="$bare_ms" -v w="$bare_wall_ms" 'BEGIN { printf "%.3f", c / w }')
+echo "against the bare full redraw ($bare_busy CPU s per s): $(ratio "$game_idle" "$bare_busy") with sound, $(ratio "$game_silent" "$bare_busy") without"

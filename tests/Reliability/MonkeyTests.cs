@@ -150,14 +150,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             harness.Key((Key)((int)Key.A + letter - 'A'));
     }
 
+    /// <summary>The active panels and what owns the keys, for a failure message.</summary>
     private static string Showing()
     {
         var panels = new List<UIBase>();
         World.Root.GetComponentsInChildren(panels);
         var owners = new List<InputOwner>();
         World.Root.GetComponentsInChildren(owners);
-        return string.Join(", ", panels.Select(p => p.GetType().Name)) + "; key owners: " + string.Join(", ", owners.Select(o => o.Node.ToString()))
-            + (UIManager.ins?.Node.GetComponentInChildren<GiftPanel>() is { } g ? $"; next {g.btn_Next.Node.ActiveInHierarchy} {g.btn_Next.Interactable} claim {g.btn_Claim.Node.ActiveInHierarchy} gifts {PlayerData.Instance.GiftCount} index {PlayerData.Instance.LevelIndex} mask {UIManager.ins.Node.GetComponentInChildren<GamePanel>()?.bgMask.ActiveInHierarchy} tiles {UIManager.ins.Node.GetComponentInChildren<GamePanel>()?.hitGroup.uIElements.Count}" : "");
+        return string.Join(", ", panels.Select(p => p.GetType().Name)) + "; keys owned by " + string.Join(", ", owners.Select(o => o.Node.ToString()));
     }
 
     private static GamePanel? Board()

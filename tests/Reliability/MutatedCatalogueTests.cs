@@ -21,6 +21,7 @@ public sealed class MutatedCatalogueTests(ITestOutputHelper output)
         var original = File.ReadAllBytes(Path.Combine(Resources.ShippedFolder, "Xml", "English.xml"));
         var fixture = Path.Combine(Path.GetTempPath(), "quibbleton-mutated-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(fixture, "Xml"));
+        var shipped = ReadableLevels(original);
         int refused = 0, fewer = 0;
         try
         {
@@ -40,15 +41,15 @@ public sealed class MutatedCatalogueTests(ITestOutputHelper output)
                     throw;
                 }
                 var readable = ReadableLevels(bytes);
+                refused += count == 0 ? 1 : 0;
+                fewer += count > 0 && count < shipped ? 1 : 0;
                 if (count == readable && readable > 0)
                     continue;
-                refused += count == 0 ? 1 : 0;
-                fewer += count == 0 ? 0 : 1;
                 Assert.True(count <= readable, $"round {round} ({what}): {count} levels read where the file holds {readable}");
                 Assert.True(log.Any(l => l.StartsWith("error", StringComparison.Ordinal) || l.StartsWith("warning", StringComparison.Ordinal)),
                     $"round {round} ({what}): {count} of {readable} readable levels read and nothing logged");
             }
-            output.WriteLine($"{rounds} damaged catalogues: {refused} refused whole, {fewer} read in part, the rest read in full; no crash");
+            output.WriteLine($"{rounds} damaged catalogues: {refused} refused whole, {fewer} read with fewer than the {shipped} levels, the rest read in full; no crash");
         }
         finally
         {

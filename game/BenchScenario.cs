@@ -4,6 +4,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
 
@@ -15,16 +16,20 @@ namespace Quibbleton;
 /// </summary>
 public static class BenchScenario
 {
-    public static void Start(string dataFolder)
+    public static void Start(string dataFolder) => Start(new HeadlessPlatform(), dataFolder, new Services());
+
+    /// <summary>Starts on the given backend and services and steps until the board has landed, then sets off the fireworks and the win.</summary>
+    public static void Start(IPlatform platform, string dataFolder, Services services)
     {
         GameRoot.ModeOverride = GameRoot.Mode.Debug;
         // The game scene on its own: the board's frames are what is measured, not the launch splash.
-        Application.Boot(new HeadlessPlatform(), new EngineOptions
+        Application.Boot(platform, new EngineOptions
         {
             DataFolder = dataFolder,
             Layouts = LayoutTable.Create(),
             Seed = 1,
             EchoLogToConsole = false,
+            Services = services,
         });
         GameLauncher.BeginRun(MainScene.Name);
         for (var i = 0; i < 180; i++)
@@ -49,5 +54,27 @@ public static class BenchScenario
         Array.Sort(times);
         double Percentile(double p) => times[Math.Min(frames - 1, (int)(p * frames))];
         Console.WriteLine($"bench: {frames} frames, p50 {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms, max {times[^1]:F3} ms, {allocated / (double)frames:F1} bytes allocated per frame");
+    }
+
+    /// <summary>
+    /// Steps frames in the real window with the canvas repainted in full every frame, prints the CPU time per
+    /// frame over all threads, and writes one frame's raylib calls to the file for the bare program to replay.
+    /// </summary>
+    public static void ReportWindow(RaylibPlatform window, int frames, string recordingFile)
+    {
+        window.RedrawEveryFrame = true;
+        window.RecordNextRedraw = true;
+        Application.Step();
+        File.WriteAllText(recordingFile, window.LastRecording!.ToString());
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+            Application.Step();
+        process.Refresh();
+        var perFrame = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
+        Console.WriteLine(FormattableString.Invariant(
+            $"game: {frames} frames, {perFrame:F2} ms CPU per frame over all threads, {wall.Elapsed.TotalMilliseconds / frames:F2} ms wall, {Application.LastDrawList.Count} draw commands"));
     }
 }

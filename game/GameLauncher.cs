@@ -10,6 +10,9 @@ namespace Quibbleton;
 /// <summary>Starts a run of the game on a backend: boots the engine and loads the first scene.</summary>
 public static class GameLauncher
 {
+    /// <summary>Folders of the pictures and fonts the first screens draw with: the window decodes them while it opens.</summary>
+    public static IReadOnlyList<string> FirstScreens => [Kit.SpriteFolder, LoadPath.LetterPath(Language.English), Kit.FontFolder];
+
     public static void Start(IPlatform platform, EngineOptions options)
     {
         Application.Boot(platform, options);

@@ -8,7 +8,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench]\n"
+        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;
 
@@ -41,6 +41,9 @@ public sealed record LaunchOptions
 
     /// <summary>The stand-in ad network's behaviour, when the command line sets it.</summary>
     public AdNetworkSettings? Ads { get; init; }
+
+    /// <summary>Where the window benchmark writes its recorded frame; set, the benchmark runs in the window.</summary>
+    public string? BenchWindow { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -104,6 +107,11 @@ public sealed record LaunchOptions
                     break;
                 case "--bench":
                     options = options with { Bench = true };
+                    break;
+                case "--bench-window":
+                    if (Value() is not { Length: > 0 } recording)
+                        return Fail("--bench-window takes a file for the recorded frame", out error);
+                    options = options with { BenchWindow = recording };
                     break;
                 case "--autoplay":
                     if (!int.TryParse(Value(), out var levels) || levels <= 0)

@@ -3,6 +3,7 @@ using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
@@ -26,12 +27,22 @@ if (options.Help)
     return 0;
 }
 
-if (options.Bench)
+if (options.Bench || options.BenchWindow is not null)
 {
     var folder = Path.Combine(Path.GetTempPath(), "quibbleton-bench-" + Environment.ProcessId);
-    BenchScenario.Start(folder);
-    BenchScenario.Report(600);
-    BenchScenario.Report(options.Frames is { } count ? (int)count : 3000);
+    if (options.BenchWindow is { } recording)
+    {
+        // Sound is left out on both sides of the comparison: the null device of a machine without a sound card spins a core.
+        var window = new RaylibPlatform(prefetch: GameLauncher.FirstScreens);
+        BenchScenario.Start(window, folder, new Services { Audio = new SilentAudioDevice() });
+        BenchScenario.ReportWindow(window, options.Frames is { } shown ? (int)shown : 300, recording);
+    }
+    else
+    {
+        BenchScenario.Start(folder);
+        BenchScenario.Report(600);
+        BenchScenario.Report(options.Frames is { } count ? (int)count : 3000);
+    }
     Application.Shutdown();
     Directory.Delete(folder, recursive: true);
     return 0;
@@ -51,7 +62,7 @@ string? adsError = null;
 IPlatform platform;
 try
 {
-    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(new WindowLook
+    platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(prefetch: GameLauncher.FirstScreens, look: new WindowLook
     {
         StateFile = Path.Combine(dataFolder, WindowPlacement.FileName),
         IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),

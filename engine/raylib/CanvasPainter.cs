@@ -22,6 +22,9 @@ internal sealed class CanvasPainter
     private readonly List<string> _lines = [];
     private readonly List<float> _lineWidths = [];
 
+    /// <summary>When set, every raylib call of the next paint is also written here, for the bare replay benchmark.</summary>
+    public FrameRecording? Recording { get; set; }
+
     /// <summary>Render-texture pixels per canvas unit.</summary>
     public float Scale { get; set; } = 1f;
 
@@ -55,10 +58,17 @@ internal sealed class CanvasPainter
                 DrawText(command);
             else if (command.Sprite?.Handle is Texture2D texture)
                 DrawSprite(command, texture);
+            Recording?.Pop();
             Rlgl.PopMatrix();
         }
         if (clip.IsSet)
-            RL.EndScissorMode();
+            EndScissor();
+    }
+
+    private void EndScissor()
+    {
+        Recording?.EndScissor();
+        RL.EndScissorMode();
     }
 
     /// <summary>Limits drawing to the clip rect, in render-texture pixels (y down), or lifts the limit.</summary>
@@ -66,25 +76,28 @@ internal sealed class CanvasPainter
     {
         if (!clip.IsSet)
         {
-            RL.EndScissorMode();
+            EndScissor();
             return;
         }
         var x = (int)MathF.Floor(clip.Min.X * Scale);
         var y = (int)MathF.Floor((Canvas.Height - clip.Max.Y) * Scale);
         var right = (int)MathF.Ceiling(clip.Max.X * Scale);
         var bottom = (int)MathF.Ceiling((Canvas.Height - clip.Min.Y) * Scale);
+        Recording?.Scissor(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
         RL.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private unsafe void PushRectSpace(in DrawCommand command)
     {
-        var matrix = new Matrix4x4(RectToPixels(command, Scale));
+        var rectToPixels = RectToPixels(command, Scale);
+        Recording?.Push(rectToPixels);
+        var matrix = new Matrix4x4(rectToPixels);
         Rlgl.PushMatrix();
         // System.Numerics keeps the translation at elements 12 and 13, the layout rlgl reads.
         Rlgl.MultMatrixf(&matrix.M11);
     }
 
-    private static void DrawSprite(in DrawCommand command, Texture2D texture)
+    private void DrawSprite(in DrawCommand command, Texture2D texture)
     {
         var tint = ToRaylib(command.Color);
         var dest = new Rectangle(0, 0, command.Size.X, command.Size.Y);
@@ -104,7 +117,7 @@ internal sealed class CanvasPainter
                     break;
                 }
                 source.Width *= amount;
-                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+                DrawQuad(texture, source, dest, tint);
                 break;
             }
             case FillMethod.Vertical:
@@ -114,7 +127,7 @@ internal sealed class CanvasPainter
                 source.Height *= amount;
                 dest.Y += dest.Height * (1 - amount);
                 dest.Height *= amount;
-                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+                DrawQuad(texture, source, dest, tint);
                 break;
             }
             case FillMethod.Radial:
@@ -122,14 +135,14 @@ internal sealed class CanvasPainter
                 break;
             default:
                 if (command.SliceBorder == Vector4.Zero)
-                    RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+                    DrawQuad(texture, source, dest, tint);
                 else
                     DrawSliced(texture, command.SliceBorder, dest, tint);
                 break;
         }
     }
 
-    private static void DrawSliced(Texture2D texture, Vector4 border, Rectangle dest, Color tint)
+    private void DrawSliced(Texture2D texture, Vector4 border, Rectangle dest, Color tint)
     {
         // Raylib shrinks the borders itself when the rect is smaller than they are.
         var patch = new NPatchInfo
@@ -141,11 +154,18 @@ internal sealed class CanvasPainter
             Top = (int)border.W,
             Layout = NPatchLayout.NinePatch,
         };
+        Recording?.NPatch(texture, border, dest, tint);
         RL.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
     }
 
+    private void DrawQuad(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    {
+        Recording?.Quad(texture, source, dest, tint);
+        RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
     /// <summary>A fan from the centre, clockwise from the top; corners sit at 45° in texture space as in the square case.</summary>
-    private static void DrawRadial(Texture2D texture, Rectangle dest, float amount, Color tint)
+    private void DrawRadial(Texture2D texture, Rectangle dest, float amount, Color tint)
     {
         var end = amount * MathF.Tau;
         Span<float> angles = stackalloc float[6];
@@ -157,6 +177,7 @@ internal sealed class CanvasPainter
 
         // Each triangle is a quad with a repeated corner: switching rlgl's batch to another mode would
         // reset its texture, for this draw or for the next sprite.
+        Recording?.Radial(texture, dest, amount, tint);
         Rlgl.CheckRenderBatchLimit(4 * (count - 1));
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -257,7 +278,9 @@ internal sealed class CanvasPainter
                 TextAlign.Right => command.Size.X - _lineWidths[i],
                 _ => (command.Size.X - _lineWidths[i]) * 0.5f,
             };
-            RL.DrawTextEx(font, _lines[i], new Vector2(x, top + advance * i) + offset, size, spacing, color);
+            var position = new Vector2(x, top + advance * i) + offset;
+            Recording?.Text(font, _lines[i], position, size, spacing, color);
+            RL.DrawTextEx(font, _lines[i], position, size, spacing, color);
         }
     }
 

@@ -12,38 +12,113 @@ public sealed class RaylibGraphics : IGraphics
     /// <summary>Glyph height in the atlas: large, so text stays crisp when scaled up on big windows.</summary>
     private const int FontRasterSize = 160;
 
+    /// <summary>Space around each glyph in the atlas, as raylib's loader leaves it.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly int[] _codepoints = BuildCodepoints();
 
     private readonly List<Texture2D> _textures = [];
     private readonly List<Raylib_cs.Font> _fonts = [];
+    private readonly Dictionary<uint, string> _files = [];
+    private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
+    // A font's glyphs and atlas made on the CPU, waiting for the atlas's texture.
+    private readonly Dictionary<string, Task<(Raylib_cs.Font Font, Image Atlas)?>> _rasterising = new(StringComparer.Ordinal);
+
+    /// <summary>The file a texture (or a font's atlas) was loaded from, by its id.</summary>
+    internal string? FileOf(uint textureId) => _files.GetValueOrDefault(textureId);
+
+    /// <summary>
+    /// Starts decoding the pictures and rasterising the fonts in these folders on worker threads: neither
+    /// needs OpenGL, so they run while the window is still opening, and the first screen only uploads them.
+    /// </summary>
+    internal void Prefetch(IEnumerable<string> folders)
+    {
+        foreach (var folder in folders)
+        {
+            if (!Directory.Exists(folder))
+                continue;
+            foreach (var file in Directory.EnumerateFiles(folder, "*.png"))
+                _decoding.TryAdd(Path.GetFullPath(file), Task.Run(() => Decode(file)));
+            foreach (var file in Directory.EnumerateFiles(folder, "*.ttf"))
+                _rasterising.TryAdd(Path.GetFullPath(file), Task.Run(() => Rasterise(file)));
+        }
+    }
 
     public Sprite? LoadSprite(string resourcePath, string file)
     {
-        var texture = RL.LoadTexture(file);
+        var image = _decoding.Remove(Path.GetFullPath(file), out var pending) ? pending.Result : Decode(file);
+        if (!RL.IsImageValid(image))
+            return null;
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         if (!RL.IsTextureValid(texture))
             return null;
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
+        _files[texture.Id] = file;
         return new Sprite(resourcePath, texture.Width, texture.Height, texture);
     }
 
-    public Assets.Font? LoadFont(string resourcePath, string file)
+    public unsafe Assets.Font? LoadFont(string resourcePath, string file)
+    {
+        if ((_rasterising.Remove(Path.GetFullPath(file), out var pending) ? pending.Result : Rasterise(file)) is not var (font, atlas))
+            return null;
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        _fonts.Add(font);
+        _files[font.Texture.Id] = file;
+        return new Assets.Font(resourcePath, font);
+    }
+
+    /// <summary>The glyphs and mipmapped atlas of a TrueType file, as raylib's own font loader makes them; null when it is no font.</summary>
+    private static unsafe (Raylib_cs.Font Font, Image Atlas)? Rasterise(string file)
     {
         // The TrueType reader trusts its input and can crash on a file that is not a font at all.
         if (!LooksLikeFont(file))
             return null;
-        var font = RL.LoadFontEx(file, FontRasterSize, _codepoints, _codepoints.Length);
-        // Raylib falls back to its built-in font when the file cannot be read; that font's texture is shared.
-        if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
-        RL.GenTextureMipmaps(ref font.Texture);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-        _fonts.Add(font);
-        return new Assets.Font(resourcePath, font);
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = _codepoints)
+            glyphs = RL.LoadFontData(bytes, data.Length, FontRasterSize, codepoints, _codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return null;
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, FontRasterSize, GlyphPadding, 0);
+        RL.ImageMipmaps(ref atlas);
+        var font = new Raylib_cs.Font
+        {
+            BaseSize = FontRasterSize,
+            GlyphCount = _codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        return (font, atlas);
+    }
+
+    /// <summary>
+    /// The picture with its mipmaps, made on the CPU: software OpenGL's own mipmap pass costs far more, above
+    /// all on its first use (about 75 ms here). Invalid when the file cannot be read.
+    /// </summary>
+    private static Image Decode(string file)
+    {
+        var image = RL.LoadImage(file);
+        if (RL.IsImageValid(image))
+            RL.ImageMipmaps(ref image);
+        return image;
     }
 
     internal void UnloadAll()
@@ -52,8 +127,20 @@ public sealed class RaylibGraphics : IGraphics
             RL.UnloadTexture(texture);
         foreach (var font in _fonts)
             RL.UnloadFont(font);
+        // Pictures decoded ahead and never asked for.
+        foreach (var pending in _decoding.Values)
+            RL.UnloadImage(pending.Result);
+        foreach (var pending in _rasterising.Values)
+            if (pending.Result is var (font, atlas))
+            {
+                RL.UnloadImage(atlas);
+                RL.UnloadFont(font);
+            }
         _textures.Clear();
         _fonts.Clear();
+        _files.Clear();
+        _decoding.Clear();
+        _rasterising.Clear();
     }
 
     private static bool LooksLikeFont(string file)

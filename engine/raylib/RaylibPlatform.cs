@@ -23,7 +23,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly RaylibWindow _window;
     private readonly RaylibGraphics _graphics = new();
-    private readonly IAudioDevice _audio;
+    private IAudioDevice? _audio;
     private readonly CanvasPainter _painter = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
@@ -38,24 +38,26 @@ public sealed class RaylibPlatform : IPlatform
     private WindowState _shownWindow;
     private bool _shutDown;
 
-    public RaylibPlatform(WindowLook? look = null)
+    /// <summary>Opens the window; pictures and fonts in the prefetch folders (relative to the shipped resources) are decoded meanwhile.</summary>
+    public RaylibPlatform(WindowLook? look = null, IReadOnlyList<string>? prefetch = null)
     {
         // Without a display the window library fails and raylib goes on to crash the process: refuse first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on.");
+        _graphics.Prefetch((prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _window = new RaylibWindow(look ?? new WindowLook(), _letterbox);
         // Escape is a game key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();
         DeviceInfo.Resolutions = [(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor))];
-        _audio = RaylibAudioDevice.Open();
     }
 
     public IGraphics Graphics => _graphics;
 
-    public IAudioDevice Audio => _audio;
+    /// <summary>The sound card, opened when first asked for: a run given another audio service never opens it.</summary>
+    public IAudioDevice Audio => _audio ??= RaylibAudioDevice.Open();
 
     public bool ShouldQuit => RL.WindowShouldClose();
 
@@ -66,6 +68,14 @@ public sealed class RaylibPlatform : IPlatform
     public int ShownFrames { get; private set; }
 
     public bool IsMinimised => RL.IsWindowMinimized();
+
+    /// <summary>Repaints the canvas every frame, changed or not: the worst case, for the window benchmark.</summary>
+    public bool RedrawEveryFrame { get; set; }
+
+    /// <summary>Asks for the raylib calls of the next repaint to be kept in <see cref="LastRecording"/>.</summary>
+    public bool RecordNextRedraw { get; set; }
+
+    public FrameRecording? LastRecording { get; private set; }
 
     public float BeginFrame(int targetFrameRate)
     {
@@ -151,7 +161,7 @@ public sealed class RaylibPlatform : IPlatform
         var windowChanged = window != _shownWindow;
         if (windowChanged)
             _canvasStale |= EnsureCanvas(window.RenderWidth, window.RenderHeight);
-        if (_canvasStale)
+        if (_canvasStale || RedrawEveryFrame)
         {
             RedrawCanvas(drawList);
             _canvasStale = false;
@@ -233,7 +243,13 @@ public sealed class RaylibPlatform : IPlatform
         // Straight-alpha colour blending, but alpha accumulates so the canvas stays opaque.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
+        if (RecordNextRedraw)
+        {
+            _painter.Recording = LastRecording = new FrameRecording(_graphics.FileOf, _canvas.Texture.Width, _canvas.Texture.Height);
+            RecordNextRedraw = false;
+        }
         _painter.Paint(drawList);
+        _painter.Recording = null;
         RL.EndBlendMode();
         RL.EndTextureMode();
         Rlgl.EnableBackfaceCulling();

@@ -9,7 +9,7 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, byte[] bytes)
     {
-        var temporary = path + ".tmp";
+        var temporary = TemporaryPath(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -25,6 +25,9 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Where a write to the path is made before it is renamed into place.</summary>
+    public static string TemporaryPath(string path) => path + ".tmp";
 
     private static void TryDelete(string path)
     {

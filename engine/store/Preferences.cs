@@ -68,6 +68,7 @@ public static class Preferences
             return;
         }
         var path = Path.Combine(dataFolder, FileName);
+        DropCutShortWrite(path);
         if (!File.Exists(path) && !Directory.Exists(path))
         {
             _path = path;
@@ -145,6 +146,19 @@ public static class Preferences
             faults?.Add($"the file is not valid JSON from byte {reader.BytesConsumed} ({e.Message}); the keys before it are kept");
         }
         return result;
+    }
+
+    /// <summary>A temporary file left by a run killed mid-write: the real file is still the old or the new one whole.</summary>
+    private static void DropCutShortWrite(string path)
+    {
+        try
+        {
+            File.Delete(AtomicFile.TemporaryPath(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A cut-short save could not be removed ({e.Message}).");
+        }
     }
 
     private static string? TextAt(ref Utf8JsonReader reader)

@@ -11,7 +11,10 @@ public static class LoadPath
     public const string LoadWeekendDailyItem = "UI/UIElements/WeekendDailyItem";
     public const string UIPanelPath = "UI/UIPanel/";
 
-    public static string LoadLetterPath() => PlayerData.Instance.SystemLanguage switch
+    public static string LoadLetterPath() => LetterPath(PlayerData.Instance.SystemLanguage);
+
+    /// <summary>The letter images' folder for a language; asks nothing of the player state, so it can be used before a run starts.</summary>
+    public static string LetterPath(Language language) => language switch
     {
         Language.Default_English or Language.English => "Letter/English/",
         _ => "",

@@ -23,9 +23,13 @@ internal static class Kit
     /// <summary>Letter art is 256 px; at 3.6 px a unit a letter is about 47 units tall.</summary>
     public const float LetterPixelsPerUnit = 3.6f;
 
-    public static Font? Font => Resources.LoadFont("Fonts/Fredoka-Bold");
+    public const string FontFolder = "Fonts/";
 
-    public static Sprite? Sprite(string name) => Resources.LoadSprite("UI/Sprites/" + name);
+    public static Font? Font => Resources.LoadFont(FontFolder + "Fredoka-Bold");
+
+    public const string SpriteFolder = "UI/Sprites/";
+
+    public static Sprite? Sprite(string name) => Resources.LoadSprite(SpriteFolder + name);
 
     public static Sprite? Icon(string name) => Resources.LoadSprite("UI/Icons/" + name);
 

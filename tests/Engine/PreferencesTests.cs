@@ -30,10 +30,11 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void A_torn_temporary_file_from_a_crash_is_ignored()
+    public void A_torn_temporary_file_from_a_crash_is_ignored_and_removed()
     {
         using var harness = BootWith("""{ "GOLD": 9 }""", leftoverTemp: """{ "GOLD": 1""");
         Assert.Equal(9, Preferences.GetInt("GOLD"));
+        Assert.False(File.Exists(Path.Combine(harness.DataFolder, Preferences.FileName + ".tmp")));
         Preferences.SetInt("GOLD", 10);
         Assert.Equal(10, harness.StoredPreferences["GOLD"]);
     }

@@ -14,12 +14,13 @@ using Quibbleton.Tests.Engine;
 using StbImageSharp;
 using Xunit.Abstractions;
 
+using static Quibbleton.Tests.Game.WindowWalk;
+
 namespace Quibbleton.Tests.Game;
 
 [Collection(WindowCollection.Name)]
 public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly string _shots = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots");
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-window-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -241,30 +242,5 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("WARNING: AUDIO", text);
     }
 
-    private static void StepUntil(Func<bool> condition, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < 60, "waited too long for " + what);
-            Application.Step();
-        }
-    }
-
-    private static void StepFor(double seconds)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < seconds)
-            Application.Step();
-    }
-
-    private void Shoot(RaylibPlatform platform, string name)
-    {
-        var shot = Path.Combine(_shots, name);
-        Directory.CreateDirectory(_shots);
-        Assert.True(platform.SaveScreenshot(shot), "screenshot not saved: " + shot);
-        output.WriteLine("screenshot: " + shot);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-        Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank: " + shot);
-    }
+    private void Shoot(RaylibPlatform platform, string name) => output.WriteLine("screenshot: " + WindowWalk.Shoot(platform, name));
 }

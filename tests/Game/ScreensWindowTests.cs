@@ -11,7 +11,6 @@ using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
 using Quibbleton.Tests.Engine;
-using StbImageSharp;
 
 namespace Quibbleton.Tests.Game;
 
@@ -118,28 +117,12 @@ public sealed class ScreensWindowTests : IDisposable
 
     private static T? Shown<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
 
-    /// <summary>Steps until found, closing any full-screen advert once its close button shows, as a player would.</summary>
-    private static T Until<T>(Func<T?> find) where T : class
-    {
-        for (var frame = 0; frame < 60 * 30; frame++)
-        {
-            if (find() is { } found)
-                return found;
-            if (World.Overlay.GetComponentInChildren<HouseAdView>() is { closeButton.Node.ActiveInHierarchy: true } advert && frame % 30 == 0)
-                SyntheticInput.Tap(advert.closeButton.Rect.WorldCenter);
-            Application.Step();
-        }
-        throw new TimeoutException("never shown: " + typeof(T).Name);
-    }
+    private static T Until<T>(Func<T?> find) where T : class => WindowWalk.StepUntil(find, typeof(T).Name, closeAdverts: true);
 
-    private static void Until(Func<bool> condition) => Until(() => condition() ? "" : null);
+    private static void Until(Func<bool> condition) => WindowWalk.StepUntil(condition, "a condition", closeAdverts: true);
 
     /// <summary>Lets pop-ins and sweeps finish.</summary>
-    private static void Settle(int frames = 90)
-    {
-        for (var i = 0; i < frames; i++)
-            Application.Step();
-    }
+    private static void Settle(int frames = 90) => WindowWalk.StepFrames(frames);
 
     private static void Tap(Button button)
     {
@@ -147,12 +130,5 @@ public sealed class ScreensWindowTests : IDisposable
         Settle(4);
     }
 
-    private void Shot(string name)
-    {
-        var shot = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", name + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-        Assert.True(_platform.SaveScreenshot(shot), "no screenshot of " + name);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-        Assert.True(image.Data.Distinct().Count() > 50, name + " looks blank");
-    }
+    private void Shot(string name) => WindowWalk.Shoot(_platform, name + ".png");
 }

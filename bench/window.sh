@@ -71,10 +71,11 @@ idle_cost() {
     awk -v a="$before" -v b="$after" -v s="$span" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.4f", (b - a) / hz / s }'
 }
 
+# No adverts, so the launch interstitial does not stand in front of the menu.
 echo "== idle: CPU seconds per wall second on the main menu, nothing moving (settle 6 s, measure 10 s)"
-game_idle=$(idle_cost 6 10 "${game[@]}" --data-dir "$work/idle")
+game_idle=$(idle_cost 6 10 "${game[@]}" --data-dir "$work/idle" --ads off)
 bare_idle=$(idle_cost 6 10 "${bare[@]}" idle 30)
-game_silent=$(ALSA_CONFIG_PATH="$work/none.conf" idle_cost 6 10 "${game[@]}" --data-dir "$work/idle")
+game_silent=$(ALSA_CONFIG_PATH="$work/none.conf" idle_cost 6 10 "${game[@]}" --data-dir "$work/idle" --ads off)
 echo "game: $game_idle (with the null sound device open), $game_silent (no sound device)"
 echo "bare (polls input only): $bare_idle"
 echo "ratio (game / bare): $(ratio "$game_idle" "$bare_idle") with sound, $(ratio "$game_silent" "$bare_idle") without"

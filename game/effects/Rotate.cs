@@ -1,8 +1,12 @@
+using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Effects;
 
-/// <summary>Spins an element: a long turn when played, and a steady turn of one degree a frame while updating.</summary>
+/// <summary>
+/// Spins an element: a long turn when played, and a steady turn of a degree a frame at 60 frames a second
+/// while updating, on game time so that it stands still while the app is paused.
+/// </summary>
 public sealed class Rotate : Effect
 {
     public RectTransform? _transform;
@@ -10,8 +14,8 @@ public sealed class Rotate : Effect
 
     protected override void OnUpdate()
     {
-        if (_update)
-            Rect.Rotation += 1f;
+        if (_update && GameClock.DeltaTime > 0)
+            Rect.Rotation += 60f * GameClock.DeltaTime;
     }
 
     public override void Do()

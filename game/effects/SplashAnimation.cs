@@ -1,4 +1,5 @@
 using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 
@@ -40,9 +41,13 @@ public sealed class SplashAnimation : Behaviour
         Pass = pass.SetEase(Ease.Linear).SetLoops(-1).SetLink(this);
     }
 
+    /// <summary>A degree a frame at 60 frames a second, on game time, so the spin stands still while the app is paused.</summary>
     protected override void OnUpdate()
     {
+        var degrees = 60f * GameClock.DeltaTime;
+        if (degrees == 0)
+            return;
         foreach (var rect in imagesPos)
-            rect.Rotation += 1f;
+            rect.Rotation += degrees;
     }
 }

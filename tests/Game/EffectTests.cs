@@ -22,6 +22,20 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void A_steady_spin_turns_a_degree_a_frame_and_stands_still_while_the_app_is_paused()
+    {
+        var spinner = Element("spinner", Vector2.Zero);
+        spinner.Add(new Rotate());
+        _harness.Frames(60);
+        var turned = spinner.Rect.Rotation;
+        Assert.Equal(60f, turned, 2);
+
+        Quibbleton.Engine.Application.SetPaused("advert", true);
+        _harness.Frames(60);
+        Assert.Equal(turned, spinner.Rect.Rotation);
+    }
+
+    [Fact]
     public void A_scal_collapses_on_every_activation_and_grows_only_when_played()
     {
         var manual = Element("manual", Vector2.Zero);

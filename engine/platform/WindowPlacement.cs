@@ -38,20 +38,30 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>The saved placement, or null when there is none; a broken file is named in the log and ignored.</summary>
-    public static WindowPlacement? Read(string path)
+    public static WindowPlacement? Read(string path) => Report(path, Load(path));
+
+    /// <summary>Reads the file without logging, so it can run on a worker while the window opens; the fault, if any, for <see cref="Report"/>.</summary>
+    public static (WindowPlacement? Placement, string? Fault) Load(string path)
     {
         if (!File.Exists(path))
-            return null;
+            return (null, null);
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement)
-                ?? throw new JsonException("empty");
+            return (JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement)
+                ?? throw new JsonException("empty"), null);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"Window state {path} ignored: {e.Message}");
-            return null;
+            return (null, e.Message);
         }
+    }
+
+    /// <summary>Logs a broken file's fault, on the thread that owns the log, and gives what was read.</summary>
+    public static WindowPlacement? Report(string path, (WindowPlacement? Placement, string? Fault) loaded)
+    {
+        if (loaded.Fault is { } fault)
+            Log.Warning($"Window state {path} ignored: {fault}");
+        return loaded.Placement;
     }
 
     public void Write(string path)

@@ -44,6 +44,16 @@ public sealed class RaylibGraphics : IGraphics
         }
     }
 
+    /// <summary>The file's picture, decoded ahead if it was prefetched, else now; it stays kept for the sprite loaded from it later, so the caller never unloads it.</summary>
+    internal Image Decoded(string file)
+    {
+        if (_decoding.TryGetValue(Path.GetFullPath(file), out var pending))
+            return pending.Result;
+        var image = Decode(file);
+        _decoding[Path.GetFullPath(file)] = Task.FromResult(image);
+        return image;
+    }
+
     public Sprite? LoadSprite(string resourcePath, string file)
     {
         var image = _decoding.Remove(Path.GetFullPath(file), out var pending) ? pending.Result : Decode(file);

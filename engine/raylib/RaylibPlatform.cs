@@ -47,7 +47,7 @@ public sealed class RaylibPlatform : IPlatform
             throw new InvalidOperationException("No display to open a window on.");
         _graphics.Prefetch((prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        _window = new RaylibWindow(look ?? new WindowLook(), _letterbox);
+        _window = new RaylibWindow(look ?? new WindowLook(), _letterbox, _graphics.Decoded);
         // Escape is a game key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();

@@ -17,10 +17,14 @@ internal sealed class RaylibWindow
     /// <summary>The windowed placement a full-screen window returns to.</summary>
     private readonly WindowPlacement _windowed;
 
-    /// <summary>Opens the window hidden, places it, sets its icon and shows it with its first frame painted.</summary>
-    public RaylibWindow(WindowLook look, Color letterbox)
+    /// <summary>
+    /// Opens the window hidden, places it, sets its icon and shows it with its first frame painted. The saved
+    /// placement is read, and the first frame's picture decoded (by the given decoder), while the window opens.
+    /// </summary>
+    public RaylibWindow(WindowLook look, Color letterbox, Func<string, Image> decoded)
     {
         _stateFile = look.StateFile;
+        var loading = _stateFile is { } stateFile ? Task.Run(() => WindowPlacement.Load(stateFile)) : null;
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         RL.InitWindow(MinWidth, MinHeight, look.Title);
         if (!RL.IsWindowReady())
@@ -28,7 +32,7 @@ internal sealed class RaylibWindow
         RL.SetWindowMinSize(MinWidth, MinHeight);
         var current = RL.GetCurrentMonitor();
         var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
-        var saved = _stateFile is { } file ? WindowPlacement.Read(file) : null;
+        var saved = loading is null ? null : WindowPlacement.Report(_stateFile!, loading.Result);
         var placement = WindowPlacement.Choose(saved, monitors, Monitor(current));
         RL.SetWindowSize(placement.Width, placement.Height);
         RL.SetWindowPosition(placement.X, placement.Y);
@@ -37,7 +41,7 @@ internal sealed class RaylibWindow
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.Fullscreen)
             RL.ToggleFullscreen();
-        PaintFirstFrame(look.FirstFrameImage, letterbox);
+        PaintFirstFrame(look.FirstFrameImage is { } first && File.Exists(first) ? decoded(first) : default, letterbox);
         _windowed = placement with { Fullscreen = false };
     }
 
@@ -77,10 +81,10 @@ internal sealed class RaylibWindow
     }
 
     /// <summary>Shows the first screen's background at once, so the window never opens black.</summary>
-    private static void PaintFirstFrame(string? imageFile, Color letterbox)
+    private static void PaintFirstFrame(Image image, Color letterbox)
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        var texture = imageFile is not null && File.Exists(imageFile) ? RL.LoadTexture(imageFile) : default;
+        var texture = RL.IsImageValid(image) ? RL.LoadTextureFromImage(image) : default;
         // Both buffers, so whichever the compositor shows first holds the background.
         for (var i = 0; i < 2; i++)
         {

@@ -30,6 +30,9 @@ public sealed class GamePanel : UIBase
     public Node bgMask = null!;
     public AudioClip? hint;
 
+    /// <summary>The level the board was built for: the board always shows the level being played.</summary>
+    private LevelData? _builtFor;
+
     protected override void OnCreate()
     {
         hintBtn.OnClick += HintButton;
@@ -57,10 +60,29 @@ public sealed class GamePanel : UIBase
 
     protected override void OnActivate() => BuildBoard();
 
-    protected override void OnDeactivate() => ClearBoard();
+    /// <summary>The tutorial belongs to the board: leaving the screen ends it, so it never stands over another screen.</summary>
+    protected override void OnDeactivate()
+    {
+        ClearBoard();
+        UIManager.ins?.Node.GetComponentInChildren<UserGuid>()?.Destory();
+    }
+
+    /// <summary>
+    /// A level chosen while the screen is up (the level browser during a sweep) rebuilds the board, so the
+    /// row and the tiles never belong to another level than the one played.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (hitGroup.Node.ActiveSelf && PlayerData.Instance.CurrentLevelData != _builtFor)
+        {
+            ClearBoard();
+            BuildBoard();
+        }
+    }
 
     public void BuildBoard()
     {
+        _builtFor = PlayerData.Instance.CurrentLevelData;
         hitGroup.Node.SetActive(true);
         answerGroup.Node.SetActive(true);
         deleBtn.Node.SetActive(true);

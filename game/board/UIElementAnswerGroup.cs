@@ -3,6 +3,7 @@ using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Screens;
 
@@ -138,6 +139,12 @@ public sealed class UIElementAnswerGroup : Behaviour
         if (level is null)
             return;
         var answer = Utility.CharToStringList(level.Word);
+        if (answer.Count != uIElements.Count)
+        {
+            // The row is of another level for the rest of this frame (the board rebuilds in its update).
+            Log.Warning($"Hint skipped: the answer row does not belong to level {level.ID}.");
+            return;
+        }
         var target = -1;
         for (var p = 0; p < uIElements.Count && target < 0; p++)
             if (uIElements[p].letter.Length == 0)

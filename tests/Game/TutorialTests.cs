@@ -92,4 +92,29 @@ public sealed class TutorialTests
             UIManager.GetPanel<GamePanel>()!.Hide();
         }
     }
+
+    [Fact]
+    public void Leaving_the_game_screen_ends_its_tutorial()
+    {
+        using var board = new BoardSession("BCATXYZQWERT", "CAT", id: 1);
+        Assert.NotNull(Guide);
+        board.Panel.Hide();
+        board.Harness.Frames(1);
+        Assert.Null(Guide);
+    }
+
+    [Fact]
+    public void A_level_chosen_while_the_board_is_up_gets_its_own_board_and_guide()
+    {
+        using var board = new BoardSession("CATSXYZQWERU", "CATS", id: 5);
+        Assert.Equal("____", board.Row);
+        Assert.Null(Guide);
+
+        // As the level browser does during a sweep, with the game screen still up.
+        PlayerData.Instance.LevelIndex = 0;
+        board.Harness.RunFor(2.5);
+        Assert.Equal("___", board.Row);
+        Assert.NotNull(Guide);
+        Assert.Equal("LEVEL1", board.Panel.Level.Text);
+    }
 }

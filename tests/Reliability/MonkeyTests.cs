@@ -130,6 +130,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         for (var round = 1; PlayerData.Instance.LevelIndex == level || Board() is null; round++)
         {
             Assert.True(GameClock.Time < deadline, $"step {step}: stuck, level {level + 1} not left in 120 s; showing {Showing()}");
+            FollowTutorial(harness);
             // Enter presses whatever a screen over the board offers; Escape now and then closes what has no button for Enter.
             harness.Key(round % 6 == 0 ? Key.Escape : Key.Enter);
             harness.RunFor(0.5);
@@ -137,6 +138,23 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 TypeAnswer(harness);
         }
         return PlayerData.Instance.LevelIndex - level;
+    }
+
+    /// <summary>A player in a tutorial taps its highlighted step, as the guide asks.</summary>
+    private static void FollowTutorial(Harness harness)
+    {
+        if (UIManager.ins?.Node.GetComponentInChildren<UserGuid>() is not { } guide)
+            return;
+        foreach (var step in new[] { "Frist/Hint/bg2", "Frist/Word/bg2", "Function/HintBtn", "Function/DeleBtn" })
+        {
+            if (guide.Node.Find(step) is { ActiveInHierarchy: true } node)
+            {
+                harness.Tap(node);
+                return;
+            }
+        }
+        if (guide.ExitBtn.Node.ActiveInHierarchy)
+            harness.Tap(guide.ExitBtn.Node);
     }
 
     /// <summary>Takes back what was placed and types the answer.</summary>

@@ -166,12 +166,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var level = PlayerData.Instance.LevelIndex;
         // Real time: game time stands still behind a full-screen advert.
         var deadline = GameClock.RealTime + 120;
+        var presses = 0;
         for (var round = 1; PlayerData.Instance.LevelIndex == level || Board() is null; round++)
         {
             Assert.True(GameClock.RealTime < deadline, $"step {step}: stuck, level {level + 1} not left in 120 s; showing {Showing()}");
             // A full-screen advert is closed by its button once it shows; the tutorial's button is tapped now and
-            // then, as a screen may lie over it; Enter presses whatever a screen over the board offers; Escape now
-            // and then closes what has no button for Enter.
+            // then, as a screen may lie over it; Enter presses whatever a screen over the board offers; every sixth
+            // key is Escape, for what has no button for Enter (counted in keys, so adverts that Enter brings back
+            // cannot keep it away).
             if (Advert() is { } advert)
             {
                 if (advert.closeButton.Node.ActiveInHierarchy)
@@ -180,7 +182,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             else if (round % 3 == 1 && GuideButton() is { } guide)
                 harness.Tap(guide.Node);
             else
-                harness.Key(round % 6 == 0 ? Key.Escape : Key.Enter);
+                harness.Key(++presses % 6 == 0 ? Key.Escape : Key.Enter);
             harness.Frames((int)(0.5 / HeadlessPlatform.FrameSeconds));
             CheckInvariants(null);
             if (Board() is not null && PlayerData.Instance.LevelIndex == level)

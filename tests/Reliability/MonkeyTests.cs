@@ -1,12 +1,15 @@
 using System.Numerics;
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Layouts;
 using Quibbleton.Screens;
 using Quibbleton.Tests.Game;
 using Xunit.Abstractions;
@@ -25,40 +28,71 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     private readonly List<UIBase> _panels = [];
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
 
-    [Fact]
-    public void Random_taps_and_keys_never_break_or_strand_the_game()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("fill=1")]
+    [InlineData("noinit")]
+    [InlineData("fail=1")]
+    [InlineData("expire=1")]
+    [InlineData("noclose")]
+    [InlineData("fill=0.8,latency=1.5,fail=0.1,expire=0.05")]
+    [InlineData("off")]
+    public void Random_taps_and_keys_never_break_or_strand_the_game(string? ads)
     {
-        var steps = ReliabilitySize.Pick(small: 3000, full: 100_000);
-        var checkEvery = ReliabilitySize.Pick(small: 1000, full: 5000);
+        // Without a network the game scene starts alone; with one, the run starts from the launch scene as the app does.
+        var steps = ads is null ? ReliabilitySize.Pick(small: 3000, full: 100_000) : ReliabilitySize.Pick(small: 600, full: 20_000);
+        var checkEvery = ads is null ? ReliabilitySize.Pick(small: 1000, full: 5000) : ReliabilitySize.Pick(small: 200, full: 2000);
         var random = new Random(ReliabilitySize.Seed);
-        using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: ReliabilitySize.Seed);
+        var services = ads is null ? null : new Services { Ads = new HouseAdNetwork(AdNetworkSettings.Parse(ads, out _)!, new Random(ReliabilitySize.Seed)) };
+        using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: ReliabilitySize.Seed, services: services,
+            scene: ads is null ? MainScene.Name : LaunchScene.Name);
         var harness = game.Harness;
+        // The launch scene loads the game scene behind its splash.
+        for (var frame = 0; frame < 600 && GameRoot.instance is null; frame++)
+            harness.Frames(1);
         var levelsGained = 0;
+        var mostPaid = MostPaidAtOnce();
 
         for (var step = 1; step <= steps; step++)
         {
             var what = Act(harness, random);
             try
             {
-                harness.Frames(random.Next(1, 4));
+                // Frame by frame: the daily reward, the largest payment, comes alone on the menu and all the others
+                // together pay less, so no frame may pay more than the largest one.
+                for (var frames = random.Next(1, 4); frames > 0; frames--)
+                {
+                    var gold = GameSession.GameData.Gold;
+                    harness.Frames(1);
+                    Assert.True(GameSession.GameData.Gold - gold <= mostPaid, $"coins rose from {gold} to {GameSession.GameData.Gold} in one frame");
+                }
                 CheckInvariants(step % 100 == 0 ? harness.StoredPreferences : null);
             }
             catch (Exception e) when (e is not Xunit.Sdk.XunitException)
             {
-                Assert.Fail($"step {step} ({what}): {e}");
+                Assert.Fail($"ads {ads ?? "none"}, seed {ReliabilitySize.Seed}, step {step} ({what}): {e}");
             }
             catch (Xunit.Sdk.XunitException e)
             {
-                Assert.Fail($"step {step} ({what}): {e.Message}");
+                Assert.Fail($"ads {ads ?? "none"}, seed {ReliabilitySize.Seed}, step {step} ({what}): {e.Message}");
             }
             if (step % checkEvery == 0)
                 levelsGained += PlayOnToTheNextLevel(harness, step);
         }
-        output.WriteLine($"{steps} monkey steps, seed {ReliabilitySize.Seed}: on level {PlayerData.Instance.LevelIndex + 1} (the catalogue wraps at its end), "
+        output.WriteLine($"ads {ads ?? "none"}: {steps} monkey steps, seed {ReliabilitySize.Seed}: on level {PlayerData.Instance.LevelIndex + 1} (the catalogue wraps at its end), "
             + $"furthest level {GameSession.GameData.Level}, "
             + $"{levelsGained} levels by the checks, coins {GameSession.GameData.Gold}; screens seen: {string.Join(", ", _seen.Order())}");
         foreach (var screen in new[] { nameof(MainPanel), nameof(GamePanel), nameof(EndPanel), nameof(GiftPanel) })
             Assert.Contains(screen, _seen);
+        if (ads is "fill=1")
+            Assert.Contains(_seen, seen => seen.StartsWith("House", StringComparison.Ordinal));
+    }
+
+    /// <summary>The largest single payment the game makes: a daily reward, the gift box, the gift, a watched video or a level's coins.</summary>
+    private static int MostPaidAtOnce()
+    {
+        var daily = GameRoot.instance!.dailyReward.rewards.Where(r => r.rewardType == RewardType.Gold).Max(r => r.rewardNum);
+        return new[] { daily, GameData.LevelGift, GiftPanel.GiftCoins, ShopPanel.WatchADGold, EndPanel.DoubleCoins }.Max();
     }
 
     /// <summary>One random act: tap something tappable, tap anywhere, press a key, or type the answer (so levels are won and later screens come).</summary>
@@ -117,44 +151,44 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
         if (World.Root.GetComponentInChildren<BoxGift>() is not null)
             _seen.Add(nameof(BoxGift));
+        if (Advert() is { } advert)
+            _seen.Add(advert.Node.Name);
+        else
+            Assert.False(Application.IsPaused, "paused with no advert showing");
         if (stored is not null)
             foreach (var (key, value) in stored)
                 Assert.True(value >= 0, $"stored {key} is {value}");
     }
 
-    /// <summary>From wherever the monkey left it, a player who knows the answer plays on to the next level's board.</summary>
-    private static int PlayOnToTheNextLevel(Harness harness, int step)
+    /// <summary>From wherever the monkey left it, a player who knows the answer plays on to the next level's board; the game holds together on the way.</summary>
+    private int PlayOnToTheNextLevel(Harness harness, int step)
     {
         var level = PlayerData.Instance.LevelIndex;
-        var deadline = GameClock.Time + 120;
+        // Real time: game time stands still behind a full-screen advert.
+        var deadline = GameClock.RealTime + 120;
+        var presses = 0;
         for (var round = 1; PlayerData.Instance.LevelIndex == level || Board() is null; round++)
         {
-            Assert.True(GameClock.Time < deadline, $"step {step}: stuck, level {level + 1} not left in 120 s; showing {Showing()}");
-            FollowTutorial(harness);
-            // Enter presses whatever a screen over the board offers; Escape now and then closes what has no button for Enter.
-            harness.Key(round % 6 == 0 ? Key.Escape : Key.Enter);
-            harness.RunFor(0.5);
+            Assert.True(GameClock.RealTime < deadline, $"step {step}: stuck, level {level + 1} not left in 120 s; showing {Showing()}");
+            // A full-screen advert is closed by its button once it shows; the tutorial's button is tapped now and
+            // then, as a screen may lie over it; Enter presses whatever a screen over the board offers; every sixth
+            // key is Escape, for what has no button for Enter (counted in keys, so adverts that Enter brings back
+            // cannot keep it away).
+            if (Advert() is { } advert)
+            {
+                if (advert.closeButton.Node.ActiveInHierarchy)
+                    harness.Tap(advert.closeButton.Node);
+            }
+            else if (round % 3 == 1 && GuideButton() is { } guide)
+                harness.Tap(guide.Node);
+            else
+                harness.Key(++presses % 6 == 0 ? Key.Escape : Key.Enter);
+            harness.Frames((int)(0.5 / HeadlessPlatform.FrameSeconds));
+            CheckInvariants(null);
             if (Board() is not null && PlayerData.Instance.LevelIndex == level)
                 TypeAnswer(harness);
         }
         return PlayerData.Instance.LevelIndex - level;
-    }
-
-    /// <summary>A player in a tutorial taps its highlighted step, as the guide asks.</summary>
-    private static void FollowTutorial(Harness harness)
-    {
-        if (UIManager.ins?.Node.GetComponentInChildren<UserGuid>() is not { } guide)
-            return;
-        foreach (var step in new[] { "Frist/Hint/bg2", "Frist/Word/bg2", "Function/HintBtn", "Function/DeleBtn" })
-        {
-            if (guide.Node.Find(step) is { ActiveInHierarchy: true } node)
-            {
-                harness.Tap(node);
-                return;
-            }
-        }
-        if (guide.ExitBtn.Node.ActiveInHierarchy)
-            harness.Tap(guide.ExitBtn.Node);
     }
 
     /// <summary>Takes back what was placed and types the answer.</summary>
@@ -175,8 +209,20 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         World.Root.GetComponentsInChildren(panels);
         var owners = new List<InputOwner>();
         World.Root.GetComponentsInChildren(owners);
-        return string.Join(", ", panels.Select(p => p.GetType().Name)) + "; keys owned by " + string.Join(", ", owners.Select(o => o.Node.ToString()));
+        return string.Join(", ", panels.Select(p => p.GetType().Name)) + (Advert() is { } advert ? ", advert " + advert.Node.Name : "") + "; keys owned by " + string.Join(", ", owners.Select(o => o.Node.ToString()));
     }
+
+    /// <summary>The tutorial's topmost button (its exit once it offers one), which a player taps to get past it.</summary>
+    private static Button? GuideButton()
+    {
+        if (UIManager.GetPanel<UserGuid>() is not { Node.ActiveInHierarchy: true } guide)
+            return null;
+        var buttons = new List<Button>();
+        guide.Node.GetComponentsInChildren(buttons);
+        return buttons.LastOrDefault(b => b.Interactable);
+    }
+
+    private static HouseAdView? Advert() => World.Overlay.GetComponentInChildren<HouseAdView>();
 
     private static GamePanel? Board()
     {

@@ -192,8 +192,6 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static Services NoAdverts => new() { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) };
-
     private static bool Shown(Button? button) =>
         button is { Interactable: true, Node.ActiveInHierarchy: true } && button.Rect.UniformScale >= 0.99f;
 

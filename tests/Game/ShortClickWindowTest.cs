@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
@@ -41,15 +39,9 @@ public sealed class ShortClickWindowTest : IDisposable
                 Layouts = LayoutTable.Create(),
                 Seed = 3,
                 EchoLogToConsole = false,
-                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(3)) },
+                Services = WindowWalk.NoAdverts,
             });
-            GamePanel? panel = null;
-            for (var frame = 0; frame < 60 * 10 && panel is null; frame++)
-            {
-                Application.Step();
-                panel = UIManager.ins?.Node.GetComponentInChildren<GamePanel>();
-            }
-            Assert.NotNull(panel);
+            var panel = WindowWalk.StepUntil(() => UIManager.ins?.Node.GetComponentInChildren<GamePanel>(), "the debug board");
             // The tiles fly in over the first seconds.
             Application.Run(60 * 3);
             var tile = panel.hitGroup.uIElements[0];

@@ -1,6 +1,7 @@
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Engine.Assets;
 
@@ -14,6 +15,9 @@ public static class Resources
     private static readonly string[] _spriteExtensions = [".png"];
     private static readonly string[] _clipExtensions = [".ogg", ".wav", ".mp3"];
     private static readonly string[] _fontExtensions = [".ttf", ".otf"];
+
+    // Far above the catalogue of hundreds of levels; a larger text file is not ours.
+    private const int MaxTextBytes = 16 << 20;
 
     private static readonly List<string> _roots = [];
     private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
@@ -47,16 +51,14 @@ public static class Resources
         var file = Locate(path, _textExtensions);
         if (file is null)
             return null;
-        try
-        {
-            return File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot read {file}: {e.Message}");
-            return null;
-        }
+        var text = DataFile.ReadText(file, MaxTextBytes, out var fault);
+        if (fault is not null)
+            Log.Error(fault);
+        return text;
     }
+
+    /// <summary>True when a sprite exists at the path, without loading it.</summary>
+    public static bool HasSprite(string path) => Locate(path, _spriteExtensions) is not null;
 
     /// <summary>The sprite at the path, cached; null (with one warning) when it is missing.</summary>
     public static Sprite? LoadSprite(string path) =>

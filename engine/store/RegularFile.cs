@@ -1,33 +1,196 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quibbleton.Engine.Store;
 
 /// <summary>
-/// Tells a regular file from a FIFO, socket or device before it is opened: opening a FIFO blocks until
-/// somebody writes to it, and a device can be read for ever. .NET reports them all as normal files.
+/// Opens and inspects files without following symbolic links. On Linux a file is opened with no-follow and
+/// non-blocking flags in one step and what was opened is checked, so a FIFO never blocks, a device is never
+/// read and a link swapped in between a check and the open is never followed. .NET reports them all as files.
 /// </summary>
-internal static partial class RegularFile
+public static partial class RegularFile
 {
     private const int AtFdCwd = -100;
-    private const uint StatxType = 1;
-    private const int ModeOffset = 28;
-    private const int TypeMask = 0xF000;
-    private const int Regular = 0x8000;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const int AtEmptyPath = 0x1000;
+    private const uint StatxWanted = 0x1 | 0x2 | 0x8 | 0x200; // type, mode, uid, size
+    private const int OpenReadOnly = 0;
+    private const int OpenNonBlocking = 0x800;
+    private const int OpenCloseOnExec = 0x80000;
+    private const int NoSuchFile = 2;
+    private const int TooManyLinks = 40;
 
-    /// <summary>True when the path (after following links) is a regular file.</summary>
-    public static bool Is(string path)
+    // O_NOFOLLOW is the one flag here whose value differs between Linux architectures.
+    private static readonly int _openNoFollow =
+        RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+
+    /// <summary>What the path names itself, links not followed.</summary>
+    public static FileKind KindOf(string path)
     {
-        if (!File.Exists(path))
-            return false;
         if (!OperatingSystem.IsLinux())
-            return true;
-        // struct statx is laid out the same on every Linux architecture; stx_mode sits at byte 28.
-        var buffer = new byte[256];
-        if (Statx(AtFdCwd, path, 0, StatxType, buffer) != 0)
-            return false;
-        return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) == Regular;
+            return FallbackKind(path);
+        var status = new byte[256];
+        if (Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxWanted, status) != 0)
+            return Marshal.GetLastPInvokeError() == NoSuchFile ? FileKind.Missing : FileKind.Other;
+        return KindOfMode(BitConverter.ToUInt16(status, 28));
     }
 
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
+    /// <summary>True when the path is a regular file itself, not a link to one.</summary>
+    public static bool Is(string path) => KindOf(path) == FileKind.Regular;
+
+    /// <summary>
+    /// Opens a regular file for reading; null when it is missing (fault null) or is anything else, with the
+    /// fault as a sentence naming the path. Never blocks and never throws.
+    /// </summary>
+    public static FileStream? OpenRead(string path, out string? fault) => Open(path, out fault, out _);
+
+    /// <summary>
+    /// Takes the file back to its owner alone (mode 600) when it is a regular file this user owns; the mode is
+    /// set on the opened handle, so a link swapped in is never followed. Returns what was done, or the fault.
+    /// </summary>
+    public static bool RestrictToOwner(string path, out string? fault)
+    {
+        using var stream = Open(path, out fault, out var owner);
+        if (stream is null)
+            return false;
+        if (OperatingSystem.IsWindows())
+            return false;
+        if (owner != Geteuid())
+        {
+            fault = $"{path} belongs to another user; its mode is left alone.";
+            return false;
+        }
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (File.GetUnixFileMode(stream.SafeFileHandle) == userOnly)
+            return false;
+        try
+        {
+            File.SetUnixFileMode(stream.SafeFileHandle, userOnly);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = $"{path}: its mode cannot be changed ({e.Message}).";
+            return false;
+        }
+    }
+
+    /// <summary>How a kind of file is named in a log sentence.</summary>
+    public static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Link => "a symbolic link",
+        FileKind.Folder => "a folder",
+        FileKind.Fifo => "a FIFO",
+        FileKind.Device => "a device",
+        FileKind.Socket => "a socket",
+        FileKind.Missing => "missing",
+        FileKind.Regular => "a regular file",
+        _ => "not a file that can be checked",
+    };
+
+    private static FileStream? Open(string path, out string? fault, out uint owner)
+    {
+        fault = null;
+        owner = 0;
+        if (!OperatingSystem.IsLinux())
+            return FallbackOpen(path, out fault);
+        var fd = OpenFile(path, OpenReadOnly | _openNoFollow | OpenNonBlocking | OpenCloseOnExec);
+        if (fd < 0)
+        {
+            var error = Marshal.GetLastPInvokeError();
+            if (error == NoSuchFile)
+                return null;
+            fault = error == TooManyLinks ? NotRegular(path, FileKind.Link) : $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(error)}).";
+            return null;
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        var status = new byte[256];
+        if (Statx(fd, "", AtEmptyPath, StatxWanted, status) != 0)
+        {
+            handle.Dispose();
+            fault = $"{path} cannot be checked ({Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}).";
+            return null;
+        }
+        var kind = KindOfMode(BitConverter.ToUInt16(status, 28));
+        if (kind != FileKind.Regular)
+        {
+            handle.Dispose();
+            fault = NotRegular(path, kind);
+            return null;
+        }
+        owner = BitConverter.ToUInt32(status, 20);
+        try
+        {
+            return new FileStream(handle, FileAccess.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            handle.Dispose();
+            fault = $"{path} cannot be opened ({e.Message}).";
+            return null;
+        }
+    }
+
+    private static string NotRegular(string path, FileKind kind) => $"{path} is {Describe(kind)}, not a regular file; it is left alone.";
+
+    // struct statx has the same layout on every Linux architecture: stx_uid at byte 20, stx_mode at 28.
+    private static FileKind KindOfMode(ushort mode) => (mode & 0xF000) switch
+    {
+        0x8000 => FileKind.Regular,
+        0xA000 => FileKind.Link,
+        0x4000 => FileKind.Folder,
+        0x1000 => FileKind.Fifo,
+        0x2000 or 0x6000 => FileKind.Device,
+        0xC000 => FileKind.Socket,
+        _ => FileKind.Other,
+    };
+
+    /// <summary>Elsewhere .NET's own checks stand in; they cannot tell a FIFO from a file on macOS.</summary>
+    private static FileKind FallbackKind(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null)
+                return FileKind.Link;
+            if (Directory.Exists(path))
+                return FileKind.Folder;
+            return info.Exists ? FileKind.Regular : FileKind.Missing;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return FileKind.Other;
+        }
+    }
+
+    private static FileStream? FallbackOpen(string path, out string? fault)
+    {
+        fault = null;
+        var kind = FallbackKind(path);
+        if (kind == FileKind.Missing)
+            return null;
+        if (kind != FileKind.Regular)
+        {
+            fault = NotRegular(path, kind);
+            return null;
+        }
+        try
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = $"{path} cannot be opened ({e.Message}).";
+            return null;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int OpenFile(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "geteuid")]
+    private static partial uint Geteuid();
 }

@@ -46,7 +46,7 @@ public sealed class MainPanel : UIBase
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)
-            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\nThe log says why: {Log.FileName} in\n{Application.DataFolder}";
+            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\n{(XmlData.FirstFault is { } fault ? $"First fault: {fault}\n" : "")}The log says why: {Log.FileName} in\n{Application.DataFolder}";
     }
 
     public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();

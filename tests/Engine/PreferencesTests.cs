@@ -39,24 +39,36 @@ public sealed class PreferencesTests
         Assert.Equal(10, harness.StoredPreferences["GOLD"]);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_save_that_fails_is_logged_once_and_tried_again_at_the_next_change()
     {
-        using var harness = BootWith("""{ "GOLD": 9 }""");
-        var temporary = Path.Combine(harness.DataFolder, Preferences.FileName + ".tmp");
-        // Every write through the temporary file fails with "No space left on device", as on a full disk.
-        File.CreateSymbolicLink(temporary, "/dev/full");
-        Preferences.SetInt("GOLD", 10);
-        File.CreateSymbolicLink(temporary, "/dev/full");
-        Preferences.SetInt("GOLD", 11);
+        string? filler = null;
+        using var harness = Harness.Boot(new LayoutRegistry(), prepareDataFolder: folder =>
+        {
+            Skip.IfNot(SmallDisk.Mount(folder, "64k"), SmallDisk.CannotMount);
+            File.WriteAllText(Path.Combine(folder, Preferences.FileName), """{ "GOLD": 9 }""");
+            filler = Path.Combine(folder, "filler");
+            SmallDisk.Fill(filler);
+        });
+        try
+        {
+            Preferences.SetInt("GOLD", 10);
+            Preferences.SetInt("GOLD", 11);
 
-        Assert.Single(harness.LogLines, l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal));
-        Assert.Equal(9, harness.StoredPreferences["GOLD"]);
-        Assert.False(File.Exists(temporary));
+            Assert.Single(harness.LogLines, l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal));
+            Assert.Equal(9, harness.StoredPreferences["GOLD"]);
+            Assert.Empty(Directory.GetFiles(harness.DataFolder, "*.tmp"));
 
-        Preferences.SetInt("LEVEL", 2);
-        Assert.Equal((11, 2), (harness.StoredPreferences["GOLD"], harness.StoredPreferences["LEVEL"]));
-        Assert.Contains(harness.LogLines, l => l.StartsWith("info: Preferences saved again", StringComparison.Ordinal));
+            File.Delete(filler!);
+            Preferences.SetInt("LEVEL", 2);
+            Assert.Equal((11, 2), (harness.StoredPreferences["GOLD"], harness.StoredPreferences["LEVEL"]));
+            Assert.Contains(harness.LogLines, l => l.StartsWith("info: Preferences saved again", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Quibbleton.Engine.Application.Shutdown();
+            SmallDisk.Unmount(harness.DataFolder);
+        }
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class AnswerRowTests
     [Fact]
     public void Marks_change_only_once_the_row_is_full()
     {
-        using var board = new BoardSession("LEVXYZQWERTU", "LEVEL", prefs: new Dictionary<string, int> { ["str_HintNum"] = 5 });
+        using var board = new BoardSession("LEVELXYZQWRT", "LEVEL", prefs: new Dictionary<string, int> { ["str_HintNum"] = 5 });
         board.Type("L");
         board.Type("V");
         Assert.Equal(".....", board.Marks);

@@ -15,7 +15,7 @@ internal sealed class BoardSession : IDisposable
     /// <summary>Opens the game screen on the given level (the catalogue's levels before it are fillers).</summary>
     public BoardSession(string key, string word, int id = 5, IReadOnlyDictionary<string, int>? prefs = null, string package = "Package-1", int seed = 1)
     {
-        var levels = Enumerable.Range(1, id - 1).Select(i => ("ABCDEFGHIJKL", "ABC")).Append((key, word)).ToArray();
+        var levels = GameSession.Fillers(id - 1).Append((key, word)).ToArray();
         var stored = new Dictionary<string, int>(prefs ?? new Dictionary<string, int>()) { ["LEVEL"] = id };
         _game = GameSession.Start(GameSession.Catalogue((package, levels)), prefs: stored, seed: seed);
         Panel = UIManager.GetPanel<GamePanel>()!;

@@ -8,33 +8,28 @@ namespace Quibbleton.Tests.Game;
 public sealed class CatalogueTests
 {
     [Fact]
-    public void Packages_are_read_in_order_with_ids_restarting_per_package()
+    public void Levels_are_read_in_order_with_ids_from_one()
     {
         using var game = GameSession.Start(GameSession.Catalogue(
-            ("Package-1", [("AAAAAAAAAAAA", "ONE"), ("BBBBBBBBBBBB", "TWO"), ("CCCCCCCCCCCC", "SIX")]),
-            ("Package-2", [("DDDDDDDDDDDD", "TEN"), ("EEEEEEEEEEEE", "ELEVEN")]),
-            ("Bonus", [("FFFFFFFFFFFF", "ODD")])));
+            ("Package-1", [("BONEXYZQWERT", "ONE"), ("TWOXYZQWERTP", "TWO"), ("SIXXYZQWERTP", "SIX")])));
 
         var levels = GameSession.Player.LevelsData;
-        Assert.Equal([1, 2, 3, 1, 2, 1], levels.Select(l => l.ID));
-        Assert.Equal(["ONE", "TWO", "SIX", "TEN", "ELEVEN", "ODD"], levels.Select(l => l.WordStr));
-        Assert.Equal(
-            [LevelData.LevelMode.Normal, LevelData.LevelMode.Normal, LevelData.LevelMode.Normal,
-             LevelData.LevelMode.Special, LevelData.LevelMode.Special, LevelData.LevelMode.None],
-            levels.Select(l => l.LevelType));
+        Assert.Equal([1, 2, 3], levels.Select(l => l.ID));
+        Assert.Equal(["ONE", "TWO", "SIX"], levels.Select(l => l.WordStr));
+        Assert.All(levels, l => Assert.Equal(LevelData.LevelMode.Normal, l.LevelType));
         Assert.Same(levels, GameSession.Player.LevelsData);
     }
 
     [Fact]
     public void Letter_arrays_are_cached()
     {
-        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", [("CATXYZQWERTU", "CAT")])));
+        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT")])));
         var level = GameSession.Player.LevelsData[0];
 
         Assert.Equal(3, level.Count);
         Assert.Equal(['C', 'A', 'T'], level.Word);
         Assert.Same(level.Word, level.Word);
-        Assert.Equal("CATXYZQWERTU".ToCharArray(), level.Key);
+        Assert.Equal("BCATXYZQWERT".ToCharArray(), level.Key);
     }
 
     [Fact]
@@ -47,22 +42,24 @@ public sealed class CatalogueTests
         Assert.Null(GameSession.Player.CurrentLevelData);
     }
 
-    private const string Good = "<Level><Key>ABCDEFGHIJKL</Key><Word>ABC</Word></Level>";
+    private const string Good = "<Level><Key>BCATXYZQWERT</Key><Word>CAT</Word></Level>";
+
+    private const string Second = "<Level><Key>SUNXYZQWERTP</Key><Word>SUN</Word></Level>";
 
     // Each catalogue yields no level, and the line names the fault.
     [Theory]
     [InlineData("", "Root element is missing")]
     [InlineData("not xml at all", "Data at the root level is invalid")]
     [InlineData("<WordData><Package-1><Level><Key>ABC</Key>", "Unexpected end of file")]
-    [InlineData("<Words><Package-1>" + Good + "</Package-1></Words>", "the root element is Words, not WordData")]
+    [InlineData("<Words><Package-1>" + Good + "</Package-1></Words>", "the root element is <Words>, not <WordData>")]
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE WordData [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><WordData><Package-1><L><Key>&x;</Key><Word>A</Word></L></Package-1></WordData>", "DTD is prohibited")]
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE WordData [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;\">]><WordData/>", "DTD is prohibited")]
-    [InlineData("<WordData><Package-1>" + Good + "<Level><Key>ABCDEFGHIJKL</Key></Level>" + Good + "</Package-1></WordData>", "level 2 of Package-1 (line 1) has no Word")]
-    [InlineData("<WordData><Package-1>" + Good + "<Level><Word>ABC</Word></Level></Package-1></WordData>", "level 2 of Package-1 (line 1) has no Key")]
-    [InlineData("<WordData><Package-1><Level><Key>ABCDEFGHIJK\U0001F600</Key><Word>ABC</Word></Level></Package-1></WordData>", "which is not letters A to Z")]
-    [InlineData("<WordData><Package-1><Level><Key>ABCDEFGHIJKL</Key><Word>CAT\U0001F600</Word></Level></Package-1></WordData>", "which is not letters A to Z")]
-    [InlineData("<WordData><Package-1><Level><Key> ABCDEFGHIJK </Key><Word>abc</Word></Level></Package-1></WordData>", "which is not letters A to Z")]
-    [InlineData("<WordData><Package-1><Level><Key>ABCDEFGHIJKL</Key><Word></Word></Level></Package-1></WordData>", "which is not letters A to Z")]
+    [InlineData("<WordData><Package-1>" + Good + "<Level><Key>ABCDEFGHIJKL</Key></Level>" + Second + "</Package-1></WordData>", "line 1, level 2: has no <Word>")]
+    [InlineData("<WordData><Package-1>" + Good + "<Level><Word>ABC</Word></Level></Package-1></WordData>", "line 1, level 2: has no <Key>")]
+    [InlineData("<WordData><Package-1><Level><Key>BCATXYZQWER\U0001F600</Key><Word>CAT</Word></Level></Package-1></WordData>", "is not 12 letters A to Z")]
+    [InlineData("<WordData><Package-1><Level><Key>BCATXYZQWERT</Key><Word>CAT\U0001F600</Word></Level></Package-1></WordData>", "is not 2 to 8 letters A to Z")]
+    [InlineData("<WordData><Package-1><Level><Key> BCATXYZQWE </Key><Word>cat</Word></Level></Package-1></WordData>", "is not 12 letters A to Z")]
+    [InlineData("<WordData><Package-1><Level><Key>BCATXYZQWERT</Key><Word></Word></Level></Package-1></WordData>", "is not 2 to 8 letters A to Z")]
     public void A_catalogue_that_yields_no_level_is_refused_with_a_clear_line(string xml, string fault)
     {
         using var game = GameSession.Start(xml, shippedResources: false);
@@ -80,7 +77,7 @@ public sealed class CatalogueTests
         game.Harness.RunFor(3.1);
         var menu = UIManager.GetPanel<MainPanel>()!;
         Assert.True(menu.messageBox.ActiveInHierarchy);
-        Assert.StartsWith("The levels could not be read", menu.text_Message.Text, StringComparison.Ordinal);
+        Assert.StartsWith("The levels could not be read,\nso the game cannot start.\nFirst fault: Xml/English.xml line 1\n", menu.text_Message.Text, StringComparison.Ordinal);
         Assert.EndsWith($"{Log.FileName} in\n{game.Harness.DataFolder}", menu.text_Message.Text, StringComparison.Ordinal);
         Assert.True(player.Stuck);
         Assert.Contains("error: autoplay stopped: the level catalogue holds no level to play", game.Harness.LogLines);
@@ -94,15 +91,15 @@ public sealed class CatalogueTests
     [Fact]
     public void Comments_text_and_instructions_among_levels_are_reported_and_take_no_position()
     {
-        const string xml = "<WordData><!-- packages --><Package-1>" + Good + "<!-- a note -->\n<?tool keep?>stray" + Good
+        const string xml = "<WordData><!-- packages --><Package-1>" + Good + "<!-- a note -->\n<?tool keep?>stray" + Second
             + "</Package-1></WordData>";
-        using var game = GameSession.Start(xml, shippedResources: false);
+        using var game = GameSession.Start(xml);
 
         Assert.Equal([1, 2], GameSession.Player.LevelsData.Select(l => l.ID));
         Assert.Equal(
-            ["comment inside WordData", "comment inside Package-1", "processing instruction inside Package-1", "text inside Package-1"],
+            ["comment inside <WordData>", "comment inside <Package-1>", "processing instruction inside <Package-1>", "text inside <Package-1>"],
             game.Harness.LogLines.Where(l => l.StartsWith("warning: Xml/English", StringComparison.Ordinal))
-                .Select(l => l[(l.IndexOf(": a ", StringComparison.Ordinal) + 4)..l.IndexOf(" (line", StringComparison.Ordinal)]));
+                .Select(l => l[(l.IndexOf(": a ", StringComparison.Ordinal) + 4)..l.IndexOf(" is not a package", StringComparison.Ordinal)]));
     }
 
     [Theory]

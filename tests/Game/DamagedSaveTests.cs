@@ -30,7 +30,7 @@ public sealed class DamagedSaveTests
         {
             File.WriteAllText(Path.Combine(f, "elsewhere.json"), """{"GOLD": 7, "LEVEL": 4}""");
             File.CreateSymbolicLink(SaveIn(f), Path.Combine(f, "elsewhere.json"));
-        }, 7, 4, false, true),
+        }, 0, 1, false, false),
         ["a FIFO"] = (f => Run("mkfifo", SaveIn(f)), 0, 1, false, false),
         ["no permission"] = (f =>
         {

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Store;
+using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
 
@@ -16,11 +16,10 @@ public sealed class FullDiskTests
         string? filler = null;
         using var game = GameSession.Start(GameSession.Levels(5), prepareDataFolder: folder =>
         {
-            Skip.IfNot(OperatingSystem.IsLinux() && Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", folder),
-                "cannot mount a small tmpfs here; the file-layer fault tests cover a full disk");
+            Skip.IfNot(SmallDisk.Mount(folder, "64k"), SmallDisk.CannotMount);
             File.WriteAllText(Path.Combine(folder, Preferences.FileName), Save);
             filler = Path.Combine(folder, "filler");
-            Fill(filler);
+            SmallDisk.Fill(filler);
         });
         var folder = game.Harness.DataFolder;
         try
@@ -43,47 +42,7 @@ public sealed class FullDiskTests
         finally
         {
             Application.Shutdown();
-            Run("umount", folder);
-        }
-    }
-
-    private static void Fill(string path)
-    {
-        using var stream = File.Create(path);
-        var block = new byte[4096];
-        try
-        {
-            while (true)
-            {
-                stream.Write(block);
-                stream.Flush();
-            }
-        }
-        catch (IOException)
-        {
-            // Full.
-        }
-        try
-        {
-            stream.Dispose();
-        }
-        catch (IOException)
-        {
-            // The last partial block could not be flushed either.
-        }
-    }
-
-    private static bool Run(string program, params string[] arguments)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
+            SmallDisk.Unmount(folder);
         }
     }
 }

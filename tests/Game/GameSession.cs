@@ -46,6 +46,9 @@ internal sealed class GameSession : IDisposable
 
     public Harness Harness { get; }
 
+    /// <summary>The folder of the fixture catalogue and files, put in front of the shipped resources.</summary>
+    public string Fixture => _fixture;
+
     public static GameData GameData => GameRoot.instance!.gameData;
 
     public static PlayerData Player => PlayerData.Instance;
@@ -75,8 +78,11 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>A catalogue of one package "Package-1" with this many levels of distinct words (WA, WB, ... WZ, WAA, ...).</summary>
-    public static string Levels(int count) =>
-        Catalogue(("Package-1", Enumerable.Range(1, count).Select(i => ("ABCDEFGHIJKL", "W" + Letters(i))).ToArray()));
+    public static string Levels(int count) => Catalogue(("Package-1", Fillers(count)));
+
+    /// <summary>Playable levels of distinct words (WA, WB, ... WZ, WAA, ...), each key starting with B and holding its word.</summary>
+    public static (string Key, string Word)[] Fillers(int count) =>
+        [.. Enumerable.Range(1, count).Select(i => "W" + Letters(i)).Select(word => (("B" + word + "ACDEFGHIJKLM")[..12], word))];
 
     private static string Letters(int number) => number == 0 ? "" : Letters((number - 1) / 26) + (char)('A' + (number - 1) % 26);
 

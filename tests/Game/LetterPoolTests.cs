@@ -30,25 +30,6 @@ public sealed class LetterPoolTests
         }
     }
 
-    [Theory]
-    [InlineData("ABCDEFGHIJ", 10)]
-    [InlineData("ABCDEFGHIJKLMN", 12)]
-    public void Short_keys_leave_empty_tiles_and_long_keys_leave_letters_undealt(string key, int dealt)
-    {
-        using var board = new BoardSession(key, "ABC");
-        Assert.Equal(dealt, board.Tiles.Count(t => t.letter.Length == 1));
-        Assert.All(board.Tiles.Where(t => t.letter.Length == 0), t => Assert.Null(t.content.Sprite));
-        Assert.Equal(dealt, board.Tiles.Select(t => t.letter).Where(l => l.Length == 1).Distinct().Count());
-    }
-
-    [Fact]
-    public void A_special_level_deals_nothing_and_shows_no_pictures()
-    {
-        using var board = new BoardSession("ABCDEFGHIJKL", "ABC", package: "Package-2");
-        Assert.All(board.Tiles, t => Assert.Equal("", t.letter));
-        Assert.All(board.Panel.pictureGroup.uIElements, p => Assert.Equal("", p.webpGUI.tempPath));
-    }
-
     // Each case names the arrangement the board deals, so the kept positions can be read off it by hand;
     // the hint in the LEVEL case spends the L at 6, so the L kept is the one at 8.
     [Theory]

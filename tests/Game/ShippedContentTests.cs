@@ -3,44 +3,76 @@ using Quibbleton.Tools;
 
 namespace Quibbleton.Tests.Game;
 
+/// <summary>The catalogue checker and the game refuse the same catalogues with the same line.</summary>
 public sealed class ShippedContentTests
 {
     [Fact]
     public void The_shipped_catalogue_passes_the_checker()
     {
-        Assert.Empty(CatalogueChecker.Check(Resources.ShippedFolder));
-        Assert.Equal(100, CatalogueChecker.CountLevels(Resources.ShippedFolder));
+        Assert.Empty(CatalogueChecker.Check(Resources.ShippedFolder, out var levels));
+        Assert.Equal(100, levels);
     }
 
-    private const string Faulty =
-        "<WordData><Package-1><L><Key>ACDEFGHIJKLB</Key><Word>CAT</Word></L><L><Key>abc</Key><Word>CA</Word></L>"
-        + "<L><Key>BATXYZQWERTU</Key><Word>CAT</Word></L><L><Word>DOG</Word></L><!-- note --></Package-1><Package-2/></WordData>";
+    // Line 1 is the XML declaration, 2 <WordData>, 3 the package, 4 the first level.
+    private static string Catalogue(string package, params string[] levels) =>
+        GameSession.Catalogue((package, [.. levels.Select(l => (l.Split(' ')[0], l.Split(' ')[1]))]));
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { Catalogue("Package-1", "BCATXYZQWERT CAT").Replace("WordData", "Words", StringComparison.Ordinal),
+            "Xml/English.xml line 2: the root element is <Words>, not <WordData>" },
+        { Catalogue("Packge-1", "BCATXYZQWERT CAT"),
+            "Xml/English.xml line 3: the package is <Packge-1>, not <Package-1>; its levels would get no tiles or pictures" },
+        { GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT")]), ("Package-2", [("BDOGXYZQWERT", "DOG")])),
+            "Xml/English.xml line 6: a second package <Package-2>; only <Package-1> is played" },
+        { "<WordData>\n<Package-1/>\n</WordData>", "Xml/English.xml line 2: <Package-1> holds no level" },
+        { "<WordData/>", "Xml/English.xml line 1: no package; the levels go in <Package-1>" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERT SUN"),
+            "Xml/English.xml line 5, level 2: the key \"SUNXYZQWERT\" is not 12 letters A to Z" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERTPQ SUN"),
+            "Xml/English.xml line 5, level 2: the key \"SUNXYZQWERTPQ\" is not 12 letters A to Z" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWeRTP SUN"),
+            "Xml/English.xml line 5, level 2: the key \"SUNXYZQWeRTP\" is not 12 letters A to Z" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERTP S"),
+            "Xml/English.xml line 5, level 2: the word \"S\" is not 2 to 8 letters A to Z" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERTP SUNSUNSUN"),
+            "Xml/English.xml line 5, level 2: the word \"SUNSUNSUN\" is not 2 to 8 letters A to Z" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "LEVXYZQWPRTU LEVEL"),
+            "Xml/English.xml line 5, level 2: the key \"LEVXYZQWPRTU\" lacks the letters EL of the word \"LEVEL\"" },
+        { Catalogue("Package-1", "CATXYZQWERTB CAT"),
+            "Xml/English.xml line 4, level 1: the key \"CATXYZQWERTB\" of the first level does not start with B, which its tutorial takes away" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "BCATXYZQWERT CAT"),
+            "Xml/English.xml line 5, level 2: the word \"CAT\" is already level 1" },
+        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERTP SUN", "DOGXYZQWERTP DOG"),
+            "Xml/English.xml line 6, level 3: the picture Level_3_01 is missing" },
+        { "<WordData>\n<Package-1>\n<Level><Key>BCATXYZQWERT</Key></Level>\n</Package-1>\n</WordData>",
+            "Xml/English.xml line 3, level 1: has no <Word>" },
+    };
+
+    // Pictures for levels 1 and 2 only, and the letters, so each fixture has the one fault its row names.
+    private static readonly string[] _pictures =
+        [.. from id in new[] { 1, 2 } from n in Enumerable.Range(1, 4) select $"Level/Level_{id}_{n:00}.png",
+            .. from c in Enumerable.Range('A', 26) select $"Letter/English/{(char)c}.png"];
 
     [Theory]
-    [InlineData(Faulty, "Package-1 level 1: the tutorial key must start with B")]
-    [InlineData(Faulty, "Package-1 level 1: key 'ACDEFGHIJKLB' lacks letters T of its word")]
-    [InlineData(Faulty, "Package-1 level 2: key 'abc' is not 12 capital letters A-Z")]
-    [InlineData(Faulty, "Package-1 level 2: word 'CA' is not 3-8 capital letters A-Z")]
-    [InlineData(Faulty, "Package-1 level 3: word 'CAT' is already used by Package-1 level 1")]
-    [InlineData(Faulty, "Package-1 level 4: needs both <Key> and <Word>")]
-    [InlineData(Faulty, "Package-2: no levels")]
-    [InlineData(Faulty, "Package-1: Comment among its children is not a package or level")]
-    [InlineData(Faulty, "Package-1 level 1: missing Level/Level_1_01.png")]
-    [InlineData(Faulty, "letters: missing Letter/English/B.png")]
-    [InlineData("<Words/>", "Xml/English.xml: root is <Words>, expected <WordData>")]
-    [InlineData("<Words/>", "Xml/English.xml: no packages")]
-    public void The_checker_names_each_fault(string catalogue, string fault)
+    [MemberData(nameof(Refused))]
+    public void The_checker_and_the_game_refuse_each_fault_with_the_same_line(string catalogue, string line)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quibbleton-checker-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(folder, "Xml"));
-        File.WriteAllText(Path.Combine(folder, "Xml", "English.xml"), catalogue);
-        try
-        {
-            Assert.Contains(fault, CatalogueChecker.Check(folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var game = GameSession.Start(catalogue, shippedResources: false, files: _pictures);
+        var folder = game.Fixture;
+        Assert.Equal([line], CatalogueChecker.Check(folder));
+        Assert.Contains("error: " + line, game.Harness.LogLines);
+        Assert.Empty(GameSession.Player.LevelsData);
+    }
+
+    [Fact]
+    public void The_checker_counts_a_comment_among_the_levels_as_a_fault_the_game_passes_over()
+    {
+        var catalogue = Catalogue("Package-1", "BCATXYZQWERT CAT").Replace("<Level>", "<!-- note --><Level>", StringComparison.Ordinal);
+        using var game = GameSession.Start(catalogue, shippedResources: false, files: _pictures);
+        const string line = "Xml/English.xml line 4: a comment inside <Package-1> is not a package or level; passed over";
+        Assert.Equal([line], CatalogueChecker.Check(game.Fixture));
+        Assert.Contains("warning: " + line, game.Harness.LogLines);
+        Assert.Single(GameSession.Player.LevelsData);
     }
 }

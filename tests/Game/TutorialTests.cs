@@ -113,7 +113,7 @@ public sealed class TutorialTests
         // As the level browser does during a sweep, with the game screen still up.
         PlayerData.Instance.LevelIndex = 0;
         board.Harness.RunFor(2.5);
-        Assert.Equal("___", board.Row);
+        Assert.Equal("__", board.Row);
         Assert.NotNull(Guide);
         Assert.Equal("LEVEL1", board.Panel.Level.Text);
     }

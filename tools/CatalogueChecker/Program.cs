@@ -17,7 +17,7 @@ internal static class Program
             return 2;
         }
 
-        var faults = CatalogueChecker.Check(resources);
+        var faults = CatalogueChecker.Check(resources, out var levels);
         foreach (var fault in faults)
         {
             Console.WriteLine(fault);
@@ -28,7 +28,7 @@ internal static class Program
             return 1;
         }
 
-        Console.WriteLine($"catalogue: {CatalogueChecker.CountLevels(resources)} levels, no faults");
+        Console.WriteLine($"catalogue: {levels} levels, no faults");
         return 0;
     }
 }

@@ -1,0 +1,146 @@
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Quibbleton.Core;
+
+/// <summary>
+/// The rules a level catalogue must meet to be played, shared by the game's reader, the catalogue checker and
+/// the pack maker: what passes here can be finished with the tiles it deals and shows its pictures.
+/// </summary>
+public static class CatalogueValidator
+{
+    public const string RootName = "WordData";
+
+    /// <summary>The one package the board deals tiles and shows pictures for.</summary>
+    public const string PackageName = "Package-1";
+
+    public const int KeyLength = 12;
+    public const int ShortestWord = 2;
+    public const int LongestWord = 8;
+
+    // Modders edit catalogues: no DTDs, no external entities, no resolver.
+    private static readonly XmlReaderSettings _readerSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
+    /// <summary>A level that passed, with its line in the file.</summary>
+    public readonly record struct Level(string Key, string Word, int ID, int Line);
+
+    /// <summary>
+    /// Checks a catalogue's text. Each fault is one line naming the file, the line and the level; notes are
+    /// things passed over (comments, stray text). The levels come back only when there is no fault.
+    /// hasPicture(id, n) tells whether picture n (1 to 4) of the level with that ID exists.
+    /// </summary>
+    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool> hasPicture, List<string> faults,
+        List<string>? notes = null)
+    {
+        var before = faults.Count;
+        XElement root;
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), _readerSettings);
+            root = XDocument.Load(reader, LoadOptions.PreserveWhitespace | LoadOptions.SetLineInfo).Root!;
+        }
+        catch (XmlException e)
+        {
+            faults.Add($"{fileName} line {e.LineNumber}: {e.Message}");
+            return null;
+        }
+        if (root.Name.LocalName != RootName)
+        {
+            faults.Add($"{fileName} line {Line(root)}: the root element is <{root.Name.LocalName}>, not <{RootName}>");
+            return null;
+        }
+        var packages = Children(root, fileName, notes).ToList();
+        if (packages.Count == 0)
+            faults.Add($"{fileName} line {Line(root)}: no package; the levels go in <{PackageName}>");
+        foreach (var extra in packages.Skip(1))
+            faults.Add($"{fileName} line {Line(extra)}: a second package <{extra.Name.LocalName}>; only <{PackageName}> is played");
+        var levels = new List<Level>();
+        if (packages.Count > 0)
+        {
+            var package = packages[0];
+            if (package.Name.LocalName != PackageName)
+                faults.Add($"{fileName} line {Line(package)}: the package is <{package.Name.LocalName}>, not <{PackageName}>; its levels would get no tiles or pictures");
+            var words = new Dictionary<string, int>(StringComparer.Ordinal);
+            var id = 0;
+            foreach (var element in Children(package, fileName, notes))
+            {
+                id++;
+                var where = $"{fileName} line {Line(element)}, level {id}";
+                if (LevelFault(element, id, words, hasPicture) is { } fault)
+                    faults.Add($"{where}: {fault}");
+                else
+                    levels.Add(new Level(element.Element("Key")!.Value, element.Element("Word")!.Value, id, Line(element)));
+            }
+            if (id == 0)
+                faults.Add($"{fileName} line {Line(package)}: <{package.Name.LocalName}> holds no level");
+        }
+        return faults.Count == before ? levels : null;
+    }
+
+    /// <summary>The letters of the word that the key cannot supply, counting repeats.</summary>
+    public static string MissingLetters(string key, string word)
+    {
+        var left = key.ToList();
+        return string.Concat(word.Where(c => !left.Remove(c)));
+    }
+
+    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, bool> hasPicture)
+    {
+        var keyElement = level.Element("Key");
+        var wordElement = level.Element("Word");
+        if (keyElement is null || wordElement is null)
+            return $"has no <{(keyElement is null ? "Key" : "Word")}>";
+        var key = keyElement.Value;
+        var word = wordElement.Value;
+        if (key.Length != KeyLength || !IsLetters(key))
+            return $"the key \"{key}\" is not {KeyLength} letters A to Z";
+        if (word.Length is < ShortestWord or > LongestWord || !IsLetters(word))
+            return $"the word \"{word}\" is not {ShortestWord} to {LongestWord} letters A to Z";
+        if (MissingLetters(key, word) is { Length: > 0 } missing)
+            return $"the key \"{key}\" lacks the letters {missing} of the word \"{word}\"";
+        // The first tutorial step takes away the key's first tile, which it shows as a B.
+        if (id == 1 && key[0] != 'B')
+            return $"the key \"{key}\" of the first level does not start with B, which its tutorial takes away";
+        if (!words.TryAdd(word, id))
+            return $"the word \"{word}\" is already level {words[word]}";
+        for (var n = 1; n <= 4; n++)
+            if (!hasPicture(id, n))
+                return $"the picture Level_{id}_{n:00} is missing";
+        return null;
+    }
+
+    // The board has a tile picture for A to Z only; any other character would be a tile no one can place.
+    private static bool IsLetters(string text) => text.All(c => c is >= 'A' and <= 'Z');
+
+    /// <summary>The child elements; anything else between them is noted and passed over.</summary>
+    private static IEnumerable<XElement> Children(XElement parent, string fileName, List<string>? notes)
+    {
+        foreach (var node in parent.Nodes())
+        {
+            switch (node)
+            {
+                case XElement element:
+                    yield return element;
+                    break;
+                case XText text when string.IsNullOrWhiteSpace(text.Value):
+                    break;
+                default:
+                    notes?.Add($"{fileName} line {Line(node)}: a {Kind(node)} inside <{parent.Name.LocalName}> is not a package or level; passed over");
+                    break;
+            }
+        }
+    }
+
+    private static string Kind(XNode node) => node switch
+    {
+        XComment => "comment",
+        XProcessingInstruction => "processing instruction",
+        _ => "text",
+    };
+
+    private static int Line(XNode node) => ((IXmlLineInfo)node).LineNumber;
+}

@@ -60,12 +60,7 @@ public sealed class GamePanel : UIBase
 
     protected override void OnActivate() => BuildBoard();
 
-    /// <summary>The tutorial belongs to the board: leaving the screen ends it, so it never stands over another screen.</summary>
-    protected override void OnDeactivate()
-    {
-        ClearBoard();
-        UIManager.ins?.Node.GetComponentInChildren<UserGuid>()?.Destory();
-    }
+    protected override void OnDeactivate() => ClearBoard();
 
     /// <summary>
     /// A level chosen while the screen is up (the level browser during a sweep) rebuilds the board, so the
@@ -90,8 +85,10 @@ public sealed class GamePanel : UIBase
         Refresh();
     }
 
+    /// <summary>The tutorial belongs to the board: clearing it ends the tutorial, so a guide never outlives its level.</summary>
     public void ClearBoard()
     {
+        UserGuid.Close();
         hitGroup.Node.SetActive(false);
         answerGroup.Node.SetActive(false);
         pictureGroup.Node.SetActive(false);
@@ -151,8 +148,10 @@ public sealed class GamePanel : UIBase
 
     public void Exit_Button() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 
+    /// <summary>The board stops for a win; a tutorial still up has nothing left to show.</summary>
     public void OnPause()
     {
+        UserGuid.Close();
         Pause();
         bgMask.SetActive(true);
     }
@@ -199,10 +198,9 @@ public sealed class GamePanel : UIBase
             1 => GuidType.Function,
             _ => GuidType.End,
         };
-        if (guide == GuidType.End || UIManager.GetPanel<UserGuid>() is not { } tutorial)
-            yield break;
-        tutorial.Show();
-        tutorial.Show(guide);
+        // A row typed during the fly-in (right or wrong) is the player's own play: the guide would fight it.
+        if (guide != GuidType.End && answerGroup.IsEmpty)
+            UserGuid.Open(guide);
     }
 
     private void ShowHintNum(int count) => text_HintNum.Text = count.ToString();

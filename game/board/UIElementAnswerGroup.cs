@@ -126,6 +126,18 @@ public sealed class UIElementAnswerGroup : Behaviour
         StopAnswerEvent?.Invoke();
     }
 
+    /// <summary>True while no slot holds a letter.</summary>
+    public bool IsEmpty
+    {
+        get
+        {
+            foreach (var item in uIElements)
+                if (item.letter.Length > 0)
+                    return false;
+            return true;
+        }
+    }
+
     public void StopAnswer()
     {
         foreach (var item in uIElements)

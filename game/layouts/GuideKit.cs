@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
@@ -8,12 +9,19 @@ namespace Quibbleton.Layouts;
 /// <summary>The parts both guide layouts share: the message card and a pulsing golden frame over a board control.</summary>
 internal static class GuideKit
 {
-    /// <summary>The message card sits over the top bar and the first row of pictures, clear of the controls being shown.</summary>
-    public static readonly Vector2 MessagePosition = new(-75, 440);
-    public static readonly Vector2 MessageSize = new(540, 170);
+    /// <summary>The message card lies over the top bar, so all four pictures stay in sight while the guide talks about them.</summary>
+    public static readonly Vector2 MessagePosition = new(0, 576);
+    public static readonly Vector2 MessageSize = new(704, 124);
 
-    /// <summary>Where the tutorial panel puts its exit button, beside the message.</summary>
-    public static readonly Vector2 ExitPosition = new(270, 440);
+    /// <summary>The exit button sits inside the card's right end; the text keeps clear of it.</summary>
+    public static readonly Vector2 ExitSize = new(150, 88);
+    public static readonly Vector2 ExitPosition = MessagePosition + new Vector2((MessageSize.X - ExitSize.X) / 2f - 18, 0);
+    private static readonly Vector2 TextSize = new(MessageSize.X - ExitSize.X - 70, MessageSize.Y - 20);
+    private static readonly Vector2 TextPosition = new((TextSize.X - MessageSize.X) / 2f + 24, 2);
+
+    /// <summary>How far every highlight frame, at the top of its pulse, keeps inside the canvas: 16 px in the default window.</summary>
+    public const float EdgeMargin = 32;
+    public const float PulseScale = 1.08f;
 
     public static Node Root(string name)
     {
@@ -26,13 +34,13 @@ internal static class GuideKit
     {
         var card = Kit.Child(root, "FristCommun", MessagePosition, MessageSize);
         Kit.Picture(card, Kit.Sprite("panel"), sliced: true);
-        Kit.Text(Kit.Child(card, "text", new(0, 4), MessageSize - new Vector2(60, 40)), opening, 30, Kit.Ink);
+        Kit.Text(Kit.Child(card, "text", TextPosition, TextSize), opening, 30, Kit.Ink);
     }
 
     /// <summary>A frame that takes the tap over a control, with an arrow pointing at it from above.</summary>
     public static Node Highlight(Node root, string name, Vector2 position, Vector2 size, bool active = true)
     {
-        var node = Kit.Child(root, name, position, size + new Vector2(24, 24));
+        var node = Kit.Child(root, name, position, FrameSize(position, size));
         // The frame is an outline, so the control it points at stays readable under it.
         var frame = Kit.Stretched(node, "frame");
         Kit.Picture(frame, Kit.Sprite("picture_frame"), sliced: true, color: Kit.Gold);
@@ -44,7 +52,7 @@ internal static class GuideKit
         {
             When = _ => true,
             Play = a => Tweens.Sequence()
-                .Append(a.Rect.DoScale(1.08f, 0.45f).SetEase(Ease.InOutSine))
+                .Append(a.Rect.DoScale(PulseScale, 0.45f).SetEase(Ease.InOutSine))
                 .Append(a.Rect.DoScale(1f, 0.45f).SetEase(Ease.InOutSine))
                 .SetLoops(-1),
         });
@@ -52,11 +60,22 @@ internal static class GuideKit
         return node;
     }
 
-    /// <summary>The tap area of a highlight: a clear picture with a button, named as the scripts find it.</summary>
-    public static Button TapArea(Node highlight, string? name = null)
+    /// <summary>A frame a little larger than its control, but never closer than the margin to the canvas's edges.</summary>
+    private static Vector2 FrameSize(Vector2 position, Vector2 size)
+    {
+        var wanted = size + new Vector2(24, 24);
+        var half = new Vector2(Canvas.Width, Canvas.Height) / 2f - new Vector2(EdgeMargin) - Vector2.Abs(position);
+        return Vector2.Min(wanted, half * 2f / PulseScale);
+    }
+
+    /// <summary>The tap area of a highlight: a clear picture with a button, named as the scripts find it, pressed also by its keys.</summary>
+    public static Button TapArea(Node highlight, string? name = null, params Key[] keys)
     {
         var node = name is null ? highlight : Kit.Stretched(highlight, name);
         Kit.Picture(node, Kit.Sprite("mask"), raycast: true, color: Color.Clear);
-        return node.Add(new Button { Tints = false });
+        var button = node.Add(new Button { Tints = false });
+        if (keys.Length > 0)
+            node.Add(new KeyShortcut { Button = button, Keys = keys });
+        return button;
     }
 }

@@ -14,7 +14,7 @@ internal static class UserGuidLayout
     {
         var root = Kit.Panel("UserGuid");
         Kit.Backdrop(root, 0.3f);
-        var exit = Kit.TextButton(root, "ExitBtn", "green", GuideKit.ExitPosition, new(150, 96), "OK", 44);
+        var exit = Kit.TextButton(root, "ExitBtn", "green", GuideKit.ExitPosition, GuideKit.ExitSize, "OK", 44);
         root.Add(new KeyShortcut { Button = exit, Keys = [Key.Escape, Key.Enter, Key.Space] });
         root.Add(new UserGuid { ExitBtn = exit });
         return root;

@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Screens;
 
@@ -13,7 +14,7 @@ internal static class UserGuideFristLayout
         var root = GuideKit.Root("Frist");
         GuideKit.Message(root, "Tap a letter to put it into the answer.");
         GuideKit.TapArea(GuideKit.Highlight(root, "Hint", GamePanelLayout.FirstTile, HintItemLayout.Size), "bg2");
-        GuideKit.TapArea(GuideKit.Highlight(root, "Word", GamePanelLayout.AnswerRowPosition, GamePanelLayout.AnswerRowSize, active: false), "bg2");
+        GuideKit.TapArea(GuideKit.Highlight(root, "Word", GamePanelLayout.AnswerRowPosition, GamePanelLayout.AnswerRowSize, active: false), "bg2", Key.Backspace);
         return root;
     }
 }

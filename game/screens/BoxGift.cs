@@ -53,7 +53,12 @@ public sealed class BoxGift : Behaviour
 
     private static AdElement RewardVideo => SdkNetAd.GetAd(GameData.RewardAd);
 
-    protected override void OnActivate() => UpView();
+    /// <summary>Every box starts whole: its video button shows again, for one video of its own.</summary>
+    protected override void OnActivate()
+    {
+        doubleBtn.Node.SetActive(true);
+        UpView();
+    }
 
     protected override void OnDeactivate()
     {
@@ -128,19 +133,17 @@ public sealed class BoxGift : Behaviour
 
     /// <summary>
     /// The box's video reward. Its coins fly to the counter, so the box pays them too: another
-    /// <see cref="GameData.LevelGift"/>, doubling the box.
+    /// <see cref="GameData.LevelGift"/>, doubling the box, once per box: the button goes with its reward.
     /// </summary>
     public void WatchSucceed(AdElement adElement)
     {
-        if (adElement.showContext != this)
+        if (adElement.showContext != this || !doubleBtn.Node.ActiveSelf)
             return;
         PayCoins();
-        doubleBtn.Node.GetComponentInChildren<Scal>()?.Do();
         GameRoot.instance!.InterstitialAdUnits = true;
         SdkNetAn.LogEvent("GiftReward");
         NextBtn.Node.GetComponent<Scal>()?.Do();
-        if (doubleBtn.Node.GetComponent<Image>() is { } image)
-            image.Color = image.Color.WithAlpha(0f);
+        doubleBtn.Node.SetActive(false);
         Load.SetActive(false);
     }
 

@@ -1,4 +1,6 @@
+using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 
@@ -22,6 +24,25 @@ public sealed class UserGuid : UIBase
 
     protected override void OnCreate() => ExitBtn.OnClick += Button_Exit;
 
+    /// <summary>Shows a guide on a tutorial panel made afresh from its template; a panel left over from an earlier showing goes first.</summary>
+    public static UserGuid? Open(GuidType guidType)
+    {
+        Close();
+        var tutorial = UIManager.ins?.LoadPanel<UserGuid>();
+        if (tutorial is null)
+            return null;
+        tutorial.Show();
+        tutorial.Show(guidType);
+        return tutorial;
+    }
+
+    /// <summary>Ends every tutorial panel under the panel manager, shown or hidden.</summary>
+    public static void Close()
+    {
+        while (UIManager.ins?.Node.GetComponentInChildren<UserGuid>(includeInactive: true) is { } tutorial)
+            tutorial.Destory();
+    }
+
     public void Show(GuidType guidType)
     {
         EnableExit(false);
@@ -44,7 +65,11 @@ public sealed class UserGuid : UIBase
         var text = guide.Find("FristCommun/text")!.GetComponent<Label>()!;
         var hint = guide.Find("Hint")!;
         var word = guide.Find("Word")!;
-        hint.Find("bg2")!.GetComponent<Button>()!.OnClick += () =>
+        var place = hint.Find("bg2")!.GetComponent<Button>()!;
+        // Typing the highlighted tile's letter does what tapping it does; the first tile holds the key's first letter.
+        if (PlayerData.Instance.CurrentLevelData?.Key is [var first, ..] && first is >= 'A' and <= 'Z')
+            place.Node.Add(new KeyShortcut { Button = place, Keys = [Key.A + (first - 'A')] });
+        place.OnClick += () =>
         {
             text.Text = "Tap the same letter again to remove it.";
             hint.SetActive(false);

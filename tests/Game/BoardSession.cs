@@ -12,14 +12,20 @@ internal sealed class BoardSession : IDisposable
 {
     private readonly GameSession _game;
 
-    /// <summary>Opens the game screen on the given level (the catalogue's levels before it are fillers).</summary>
-    public BoardSession(string key, string word, int id = 5, IReadOnlyDictionary<string, int>? prefs = null, string package = "Package-1", int seed = 1)
+    /// <summary>Opens the game screen on the given level (the catalogue's levels before it are fillers); flyIn plays while the tiles fly in.</summary>
+    public BoardSession(string key, string word, int id = 5, IReadOnlyDictionary<string, int>? prefs = null, string package = "Package-1", int seed = 1,
+        Action<BoardSession>? flyIn = null)
     {
         var levels = GameSession.Fillers(id - 1).Append((key, word)).ToArray();
         var stored = new Dictionary<string, int>(prefs ?? new Dictionary<string, int>()) { ["LEVEL"] = id };
         _game = GameSession.Start(GameSession.Catalogue((package, levels)), prefs: stored, seed: seed);
         Panel = UIManager.GetPanel<GamePanel>()!;
         Panel.Show();
+        if (flyIn is not null)
+        {
+            Harness.RunFor(0.4);
+            flyIn(this);
+        }
         // Let the tiles fly in.
         Harness.RunFor(2.5);
     }

@@ -3,6 +3,7 @@ using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
@@ -163,6 +164,30 @@ public sealed class LevelLoopTests
         Assert.False(GameRoot.instance.InterstitialAdUnits);
 
         void Opened() => opened = GameClock.Time;
+    }
+
+    [Fact]
+    public void The_gift_box_video_pays_once_and_every_new_box_offers_it_whole()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", id: 10);
+        var end = Win(board);
+        var box = end.boxGift!;
+        var before = GameRoot.instance!.gameData.Gold;
+        var video = new AdElement { showContext = box };
+        box.WatchSucceed(video);
+        box.WatchSucceed(video);
+        board.Harness.RunFor(2);
+        Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
+        Assert.False(box.doubleBtn.Node.ActiveInHierarchy);
+
+        end.Hide();
+        end.Show();
+        board.Harness.RunFor(1);
+        Assert.True(box.doubleBtn.Node.ActiveInHierarchy);
+        Assert.Equal(1f, box.doubleBtn.Node.GetComponent<Image>()!.Color.A);
+        box.WatchSucceed(video);
+        board.Harness.RunFor(2);
+        Assert.Equal(before + 2 * GameData.LevelGift, GameRoot.instance.gameData.Gold);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Layouts;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
@@ -44,6 +46,137 @@ public sealed class TutorialTests
         Assert.Null(Guide);
         board.Type("CAT");
         Assert.Equal("CAT", board.Row);
+    }
+
+    [Fact]
+    public void The_first_level_guide_follows_the_keyboard_the_highlighted_letter_then_backspace()
+    {
+        using var board = new BoardSession("BCATXYZQWERT", "CAT", id: 1);
+        board.Key(Key.C);
+        board.Key(Key.Backspace);
+        Assert.Equal("___", board.Row);
+
+        board.Key(Key.B);
+        Assert.Equal("B__", board.Row);
+        Assert.Equal("Tap the same letter again to remove it.", Message("Frist").Text);
+        board.Key(Key.B);
+        Assert.Equal("B__", board.Row);
+
+        board.Key(Key.Backspace);
+        Assert.Equal("___", board.Row);
+        Assert.True(Guide!.ExitBtn.Interactable);
+        board.Key(Key.Enter);
+        Assert.Null(Guide);
+    }
+
+    [Theory]
+    [InlineData("CAT")]
+    [InlineData("TAC")]
+    public void A_row_typed_during_the_fly_in_brings_no_guide_and_loses_no_tile(string typed)
+    {
+        using var board = new BoardSession("BCATXYZQWERT", "CAT", id: 1, flyIn: b => Type(b, typed));
+        Assert.Equal(typed, board.Row);
+        Assert.Null(Guide);
+        if (typed == "CAT")
+        {
+            board.Harness.RunUntil(() => UIManager.ins!.Node.GetComponentInChildren<EndPanel>() is not null, what: "the level-complete screen");
+            Assert.Null(Guide);
+            return;
+        }
+        Type(board, "\b\b\b");
+        Assert.Equal("___", board.Row);
+        Assert.Equal(12, board.VisibleTiles.Length);
+        Assert.Null(Guide);
+    }
+
+    [Fact]
+    public void After_a_first_level_won_during_the_fly_in_the_second_level_holds_one_panel_with_only_the_tools_guide()
+    {
+        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT"), ("SUNXYZQWERTP", "SUN"), ("DOGXYZQWERTP", "DOG")])),
+            prefs: new Dictionary<string, int> { ["LEVEL"] = 1 });
+        var panel = UIManager.GetPanel<GamePanel>()!;
+        panel.Show();
+        game.Harness.RunFor(0.4);
+        foreach (var key in new[] { Key.C, Key.A, Key.T })
+            game.Harness.Key(key);
+        game.Harness.RunUntil(() => UIManager.ins!.Node.GetComponentInChildren<EndPanel>() is not null, what: "the level-complete screen");
+        // Any lookup of the tutorial panel leaves one behind, hidden.
+        Assert.NotNull(UIManager.GetPanel<UserGuid>());
+
+        UIManager.GetPanel<EndPanel>()!.Hide();
+        GameRoot.instance!.levelManger.NextLevel();
+        game.Harness.RunUntil(() => Guide is not null, what: "the tools guide");
+        var panels = new List<UserGuid>();
+        UIManager.ins!.Node.GetComponentsInChildren(panels, includeInactive: true);
+        Assert.Single(panels);
+        Assert.NotNull(panels[0].Node.Find("Function"));
+        Assert.Null(panels[0].Node.Find("Frist"));
+    }
+
+    [Fact]
+    public void Every_step_keeps_the_pictures_in_sight_its_frame_inside_the_window_and_its_OK_inside_the_card()
+    {
+        using var first = new BoardSession("BCATXYZQWERT", "CAT", id: 1);
+        var pictures = first.Panel.pictureGroup.uIElements.Select(p => WorldRect(p.Rect)).ToArray();
+        Assert.Equal(4, pictures.Length);
+        var steps = new List<(string Name, Action Next)>
+        {
+            ("Frist/Hint", () => first.Key(Key.B)),
+            ("Frist/Word", () => first.Key(Key.Backspace)),
+        };
+        foreach (var (name, next) in steps)
+        {
+            CheckStep(name, pictures);
+            next();
+        }
+        var card = WorldRect(Guide!.Node.Find("Frist/FristCommun")!.Rect);
+        var exit = WorldRect(Guide.ExitBtn.Rect);
+        Assert.True(Inside(exit, card, 0), $"OK {exit} sticks out of its card {card}");
+        Assert.All(pictures, p => Assert.False(Overlaps(card, p), $"the card {card} covers a picture {p}"));
+    }
+
+    [Fact]
+    public void Every_tools_step_keeps_the_pictures_in_sight_and_its_frame_inside_the_window()
+    {
+        using var tools = new BoardSession("SUNXYZQWERTP", "SUN", id: 2);
+        var pictures = tools.Panel.pictureGroup.uIElements.Select(p => WorldRect(p.Rect)).ToArray();
+        CheckStep("Function/HintBtn", pictures);
+        tools.Harness.Tap(Step("Function/HintBtn").Node);
+        CheckStep("Function/DeleBtn", pictures);
+    }
+
+    /// <summary>The step's frame at the top of its pulse keeps 16 px (in the default window) from the edges; its card covers no picture.</summary>
+    private static void CheckStep(string step, (Vector2 Min, Vector2 Max)[] pictures)
+    {
+        var node = Guide!.Node.Find(step)!;
+        Assert.True(node.ActiveInHierarchy, step + " is not showing");
+        var (min, max) = WorldRect(node.Rect);
+        var centre = (min + max) / 2;
+        var pulsed = (centre + (min - centre) * GuideKit.PulseScale, centre + (max - centre) * GuideKit.PulseScale);
+        Assert.True(Inside(pulsed, (Vector2.Zero, Canvas.Size), GuideKit.EdgeMargin - 0.01f), $"{step}'s frame {pulsed} comes too near the window's edge");
+        var card = WorldRect(node.Parent!.Find("FristCommun")!.Rect);
+        Assert.All(pictures, p => Assert.False(Overlaps(card, p), $"the card {card} covers a picture {p} at {step}"));
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(RectTransform rect)
+    {
+        var a = Vector2.Transform(rect.LocalMin, rect.WorldMatrix);
+        var b = Vector2.Transform(rect.LocalMin + rect.RectSize, rect.WorldMatrix);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer, float margin) =>
+        inner.Min.X >= outer.Min.X + margin && inner.Min.Y >= outer.Min.Y + margin
+        && inner.Max.X <= outer.Max.X - margin && inner.Max.Y <= outer.Max.Y - margin;
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Types on the keyboard; '\b' is Backspace.</summary>
+    private static void Type(BoardSession board, string keys)
+    {
+        foreach (var c in keys)
+            board.Key(c == '\b' ? Key.Backspace : Key.A + (c - 'A'));
     }
 
     [Fact]

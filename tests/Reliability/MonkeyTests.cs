@@ -215,7 +215,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     /// <summary>The tutorial's topmost button (its exit once it offers one), which a player taps to get past it.</summary>
     private static Button? GuideButton()
     {
-        if (UIManager.GetPanel<UserGuid>() is not { Node.ActiveInHierarchy: true } guide)
+        if (UIManager.ins?.Node.GetComponentInChildren<UserGuid>() is not { } guide)
             return null;
         var buttons = new List<Button>();
         guide.Node.GetComponentsInChildren(buttons);

@@ -49,10 +49,9 @@ public static class Application
         Services = options.Services with
         {
             Audio = options.Services.Audio ?? platform.Audio,
-            Mail = options.Services.Mail ?? new MailKitTransport(),
         };
         Log.EchoToConsole = options.EchoLogToConsole;
-        Log.Open(options.DataFolder);
+        Log.Open(options.DataFolder, options.LogFileName);
         Rng.Seed(options.Seed);
         Calendar.Fix(options.FixedDate);
         Preferences.Open(options.DataFolder);

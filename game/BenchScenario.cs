@@ -7,6 +7,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 
 namespace Quibbleton;
 
@@ -16,21 +17,14 @@ namespace Quibbleton;
 /// </summary>
 public static class BenchScenario
 {
-    public static void Start(string dataFolder) => Start(new HeadlessPlatform(), dataFolder, new Services());
+    public static void Start(string dataFolder) => Start(new HeadlessPlatform(), dataFolder, new GameServices());
 
     /// <summary>Starts on the given backend and services and steps until the board has landed, then sets off the fireworks and the win.</summary>
-    public static void Start(IPlatform platform, string dataFolder, Services services)
+    public static void Start(IPlatform platform, string dataFolder, GameServices services)
     {
         GameRoot.ModeOverride = GameRoot.Mode.Debug;
         // The game scene on its own: the board's frames are what is measured, not the launch splash.
-        Application.Boot(platform, new EngineOptions
-        {
-            DataFolder = dataFolder,
-            Layouts = LayoutTable.Create(),
-            Seed = 1,
-            EchoLogToConsole = false,
-            Services = services,
-        });
+        Application.Boot(platform, GameLauncher.Options(dataFolder, services) with { Seed = 1, EchoLogToConsole = false });
         GameLauncher.BeginRun(MainScene.Name);
         for (var i = 0; i < 180; i++)
             Application.Step();

@@ -4,6 +4,7 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Layouts;
+using Quibbleton.Services;
 
 namespace Quibbleton;
 
@@ -12,6 +13,15 @@ public static class GameLauncher
 {
     /// <summary>Folders of the pictures and fonts the first screens draw with: the window decodes them while it opens.</summary>
     public static IReadOnlyList<string> FirstScreens => [Kit.SpriteFolder, LoadPath.LetterPath(Language.English), Kit.FontFolder];
+
+    /// <summary>The engine's start options for a run of the game on this data folder, with these services.</summary>
+    public static EngineOptions Options(string dataFolder, GameServices? services = null) => new()
+    {
+        DataFolder = dataFolder,
+        Layouts = LayoutTable.Create(),
+        LogFileName = GameNames.LogFile,
+        Services = services ?? new GameServices(),
+    };
 
     public static void Start(IPlatform platform, EngineOptions options)
     {

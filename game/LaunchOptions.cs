@@ -37,7 +37,7 @@ public sealed record LaunchOptions
     public bool RunsForever => Headless && Frames is null && Autoplay is null && !Bench;
 
     /// <summary>The folder asked for; debug mode keeps its own beside the normal one, so trying it never touches the player's save.</summary>
-    public string DataFolder => DataDir ?? (Mode == GameRoot.Mode.Debug ? DataFolders.Default + "-debug" : DataFolders.Default);
+    public string DataFolder => DataDir ?? (Mode == GameRoot.Mode.Debug ? DataFolders.For(GameNames.App) + "-debug" : DataFolders.For(GameNames.App));
 
     /// <summary>The stand-in ad network's behaviour, when the command line sets it.</summary>
     public AdNetworkSettings? Ads { get; init; }

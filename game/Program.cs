@@ -9,6 +9,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
+using Quibbleton.Services;
 
 // A crash reaches the log file before the process ends, not only the console.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Crash((Exception)e.ExceptionObject);
@@ -34,7 +35,7 @@ if (options.Bench || options.BenchWindow is not null)
     {
         // Sound is left out on both sides of the comparison: the null device of a machine without a sound card spins a core.
         var window = new RaylibPlatform(prefetch: GameLauncher.FirstScreens);
-        BenchScenario.Start(window, folder, new Services { Audio = new SilentAudioDevice() });
+        BenchScenario.Start(window, folder, new GameServices { Audio = new SilentAudioDevice() });
         BenchScenario.ReportWindow(window, options.Frames is { } shown ? (int)shown : 300, recording);
     }
     else
@@ -50,7 +51,7 @@ if (options.Bench || options.BenchWindow is not null)
 
 // Absolute, so the log and the saves name the same folder wherever the game was started from.
 var dataFolder = Path.GetFullPath(options.DataFolder);
-using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var inUse);
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, GameNames.LockFile, out var inUse);
 if (inUse)
 {
     Console.Error.WriteLine($"Quibbleton: another copy of the game is already using {dataFolder}; close it first, or start this one with --data-dir.");
@@ -64,6 +65,7 @@ try
 {
     platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(prefetch: GameLauncher.FirstScreens, look: new WindowLook
     {
+        Title = GameNames.Title,
         StateFile = Path.Combine(dataFolder, WindowPlacement.FileName),
         IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),
         FirstFrameImage = Path.Combine(Resources.ShippedFolder, "UI", "Sprites", "menu_background.png"),
@@ -80,18 +82,12 @@ if (options.RunsForever)
     Console.WriteLine(LaunchOptions.RunsUntilStopped);
 var ads = options.Ads ?? AdNetworkSettings.Load(dataFolder, out adsError);
 var journal = new AnalyticsJournal(dataFolder);
-GameLauncher.Start(platform, new EngineOptions
+GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
 {
-    DataFolder = dataFolder,
-    Services = new Services
-    {
-        Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
-        Android = journal,
-        Social = journal,
-    },
-    Layouts = LayoutTable.Create(),
-    Seed = options.Seed,
-});
+    Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
+    Android = journal,
+    Social = journal,
+}) with { Seed = options.Seed });
 if (adsError is not null)
     Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;

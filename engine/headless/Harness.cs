@@ -39,20 +39,23 @@ public sealed class Harness : IDisposable
     /// </summary>
     public static Harness Boot(LayoutRegistry layouts, int seed = 1, DateOnly? date = null,
         IReadOnlyList<string>? resourceFolders = null, Action<string>? prepareDataFolder = null, Action? afterBoot = null,
-        Services? services = null)
+        Services? services = null) =>
+        Boot(folder => new EngineOptions { DataFolder = folder, Layouts = layouts, Services = services ?? new Services() },
+            seed, date, resourceFolders, prepareDataFolder, afterBoot);
+
+    /// <summary>As above, on the app's own start options for the data folder.</summary>
+    public static Harness Boot(Func<string, EngineOptions> options, int seed = 1, DateOnly? date = null,
+        IReadOnlyList<string>? resourceFolders = null, Action<string>? prepareDataFolder = null, Action? afterBoot = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quibbleton-test-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "harness-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         prepareDataFolder?.Invoke(folder);
-        var harness = new Harness(new EngineOptions
+        var harness = new Harness(options(folder) with
         {
-            DataFolder = folder,
-            Layouts = layouts,
             ResourceFolders = resourceFolders ?? [Resources.ShippedFolder],
             Seed = seed,
             FixedDate = date ?? new DateOnly(2026, 12, 22),
             EchoLogToConsole = false,
-            Services = services ?? new Services(),
         }, afterBoot);
         harness.BootEngine();
         return harness;

@@ -8,7 +8,8 @@ namespace Quibbleton.Engine.Platform;
 /// </summary>
 public static class Log
 {
-    public const string FileName = "quibbleton.log";
+    /// <summary>The name of this run's log file in its data folder, as the start options gave it.</summary>
+    public static string FileName { get; private set; } = "";
 
     /// <summary>How many earlier runs' logs are kept beside this run's, so a crash loop still leaves a good one.</summary>
     public const int KeptLogs = 5;
@@ -43,14 +44,15 @@ public static class Log
     }
 
     /// <summary>Starts a new log file in the folder; the previous runs' logs are shifted to .1, .2 and so on.</summary>
-    internal static void Open(string folder)
+    internal static void Open(string folder, string fileName)
     {
         Close();
         _kept.Clear();
+        FileName = fileName;
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
+            var path = Path.Combine(folder, fileName);
             Rotate(path);
             OpenFile(path);
         }

@@ -2,6 +2,7 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Layouts;
+using Quibbleton.Services;
 
 namespace Quibbleton.Ads;
 

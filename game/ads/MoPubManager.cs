@@ -2,6 +2,7 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Services;
 
 namespace Quibbleton.Ads;
 
@@ -21,7 +22,7 @@ public sealed class MoPubManager : Behaviour
 
     protected override void OnCreate()
     {
-        Network = Application.Services.Ads;
+        Network = GameServices.Current.Ads;
         if (Network is null)
             return;
         Network.Initialized += info => OnSdkInitialized?.Invoke(info);

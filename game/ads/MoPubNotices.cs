@@ -1,4 +1,5 @@
 using Quibbleton.Engine.Platform;
+using Quibbleton.Services;
 
 namespace Quibbleton.Ads;
 

@@ -17,7 +17,7 @@ public static class SdkNetConst
     public const string AppBundleId = "com.zentory.Quibbleton";
 
     // Kept per run: a new run may mount other resources.
-    private static (Services Run, JsonElement Value)? _settings;
+    private static (Engine.Platform.Services Run, JsonElement Value)? _settings;
 
     public static string AdMobAppId => Text(nameof(AdMobAppId));
 

@@ -1,4 +1,5 @@
 using Quibbleton.Engine;
+using Quibbleton.Services;
 
 namespace Quibbleton.Analytics;
 
@@ -7,7 +8,7 @@ public sealed class FacebookAn : NetAn
 {
     public override void Init()
     {
-        if (Application.Services.Social is not { } sdk)
+        if (GameServices.Current.Social is not { } sdk)
             return;
         if (sdk.IsInitialized)
             sdk.ActivateApp();
@@ -15,10 +16,10 @@ public sealed class FacebookAn : NetAn
             sdk.Init(sdk.ActivateApp);
     }
 
-    public override void LogEvent(string logEvent) => Application.Services.Social?.LogAppEvent(logEvent, 1f, null);
+    public override void LogEvent(string logEvent) => GameServices.Current.Social?.LogAppEvent(logEvent, 1f, null);
 
     public override void LogEvent(string logEvent, Dictionary<string, object> parameters) =>
-        Application.Services.Social?.LogAppEvent(logEvent, 1f, parameters);
+        GameServices.Current.Social?.LogAppEvent(logEvent, 1f, parameters);
 
     public override void OnResume() => Init();
 }

@@ -4,6 +4,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Services;
 
 namespace Quibbleton.Analytics;
 
@@ -35,7 +36,7 @@ public sealed class MailSend : Behaviour
             Log.Error($"Mail not sent: {problem}");
             return null;
         }
-        var transport = Application.Services.Mail!;
+        var transport = GameServices.Current.Mail;
         var title = account.Subject ?? subject;
         return Task.Run(() => transport.SendAsync(account, title, Body, CancellationToken.None));
     }

@@ -1,5 +1,6 @@
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Services;
 
 namespace Quibbleton.Analytics;
 
@@ -24,7 +25,7 @@ public static class UMGA
     {
         get
         {
-            var bridge = Application.Services.Android;
+            var bridge = GameServices.Current.Android;
             if (!ReferenceEquals(bridge, _contextBridge))
             {
                 _contextBridge = bridge;
@@ -55,5 +56,5 @@ public static class UMGA
     }
 
     private static object? Call(string className, string method, params object?[] args) =>
-        Application.Services.Android?.CallStatic(className, method, args);
+        GameServices.Current.Android?.CallStatic(className, method, args);
 }

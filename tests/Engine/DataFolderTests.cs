@@ -13,7 +13,7 @@ public sealed class DataFolderTests
     [InlineData(null, "relative-home", null)]
     public void The_data_folder_is_always_absolute(string? xdg, string? home, string? expected)
     {
-        var folder = DataFolders.ForUnix(xdg, home);
+        var folder = DataFolders.ForUnix(xdg, home, GameNames.App);
         Assert.True(Path.IsPathRooted(folder), folder);
         Assert.Equal(expected ?? Path.Combine(AppContext.BaseDirectory, "data"), folder);
     }

@@ -9,7 +9,7 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void No_text_and_no_full_disk_makes_a_line_throw()
     {
-        Log.Open(_folder);
+        Log.Open(_folder, "app.log");
         Log.Error("key \U0001F600, a lone half \ud83d and a stray \udc00 end");
         Assert.Contains("\U0001F600", File.ReadAllText(Path.Combine(_folder, Log.FileName)), StringComparison.Ordinal);
 
@@ -27,7 +27,7 @@ public sealed class LogTests : IDisposable
     {
         for (var run = 1; run <= Log.KeptLogs + 2; run++)
         {
-            Log.Open(_folder);
+            Log.Open(_folder, "app.log");
             Log.Info($"run {run}");
         }
         Log.Crash(new InvalidOperationException("boom"));

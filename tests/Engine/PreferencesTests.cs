@@ -77,14 +77,14 @@ public sealed class PreferencesTests
         var folder = Path.Combine(Path.GetTempPath(), "quibbleton-lock-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = DataFolderLock.TryAcquire(folder, out var firstInUse))
+            using (var first = DataFolderLock.TryAcquire(folder, "app.lock", out var firstInUse))
             {
                 Assert.NotNull(first);
                 Assert.False(firstInUse);
-                Assert.Null(DataFolderLock.TryAcquire(folder, out var secondInUse));
+                Assert.Null(DataFolderLock.TryAcquire(folder, "app.lock", out var secondInUse));
                 Assert.True(secondInUse);
             }
-            using var afterwards = DataFolderLock.TryAcquire(folder, out var inUse);
+            using var afterwards = DataFolderLock.TryAcquire(folder, "app.lock", out var inUse);
             Assert.NotNull(afterwards);
             Assert.False(inUse);
         }

@@ -16,7 +16,7 @@ public sealed class GameProcessTests : IDisposable
         Directory.CreateDirectory(_folder);
         var save = Path.Combine(_folder, Preferences.FileName);
         File.WriteAllText(save, """{"GOLD": 40, "LEVEL": 7}""");
-        using var first = DataFolderLock.TryAcquire(_folder, out _);
+        using var first = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out _);
 
         using var second = StartGame("--frames", "200");
         var error = second.StandardError.ReadToEnd();
@@ -37,7 +37,7 @@ public sealed class GameProcessTests : IDisposable
             var inUse = false;
             while (!inUse && DateTime.UtcNow < deadline && !game.HasExited)
             {
-                DataFolderLock.TryAcquire(_folder, out inUse)?.Dispose();
+                DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out inUse)?.Dispose();
                 Thread.Sleep(50);
             }
             Assert.True(inUse, "the game never took the data folder's lock");
@@ -47,7 +47,7 @@ public sealed class GameProcessTests : IDisposable
             game.Kill();
             game.WaitForExit();
         }
-        using var afterwards = DataFolderLock.TryAcquire(_folder, out var stillInUse);
+        using var afterwards = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out var stillInUse);
         Assert.False(stillInUse);
         Assert.NotNull(afterwards);
     }

@@ -4,6 +4,7 @@ using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game;
 
@@ -14,7 +15,7 @@ internal sealed class GameSession : IDisposable
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
         IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder,
-        Services? services, string scene)
+        GameServices? services, string scene)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -27,7 +28,7 @@ internal sealed class GameSession : IDisposable
         }
         GameRoot.ModeOverride = mode;
         Harness = Harness.Boot(
-            LayoutTable.Create(),
+            folder => GameLauncher.Options(folder, services),
             seed,
             date,
             resourceFolders: shippedResources ? [_fixture, Resources.ShippedFolder] : [_fixture],
@@ -38,8 +39,7 @@ internal sealed class GameSession : IDisposable
                         System.Text.Json.JsonSerializer.Serialize(prefs));
                 prepareDataFolder?.Invoke(folder);
             },
-            afterBoot: () => GameLauncher.BeginRun(scene),
-            services: services);
+            afterBoot: () => GameLauncher.BeginRun(scene));
         // One frame builds the scene, the next activates it and starts its objects.
         Harness.Frames(2);
     }
@@ -60,7 +60,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
         IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null,
-        Services? services = null, string scene = MainScene.Name) =>
+        GameServices? services = null, string scene = MainScene.Name) =>
         new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>

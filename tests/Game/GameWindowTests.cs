@@ -10,6 +10,7 @@ using Quibbleton.Engine.Ui;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 using Quibbleton.Tests.Engine;
 using StbImageSharp;
 using Xunit.Abstractions;
@@ -154,7 +155,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         var network = new HouseAdNetwork(new AdNetworkSettings(), new Random(7));
         try
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new Services { Ads = network } });
+            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new GameServices { Ads = network } });
             Application.Step();
             Application.Step();
             Shoot(platform, "splash.png");

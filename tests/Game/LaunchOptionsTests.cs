@@ -38,7 +38,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--seed 1", "")]
     public void Debug_mode_keeps_its_own_data_folder_beside_the_normal_one(string line, string suffix)
     {
-        Assert.Equal(DataFolders.Default + suffix, LaunchOptions.Parse(line.Split(' '), out _)!.DataFolder);
+        Assert.Equal(DataFolders.For(GameNames.App) + suffix, LaunchOptions.Parse(line.Split(' '), out _)!.DataFolder);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game;
 
@@ -35,7 +36,7 @@ public sealed class MailSendTests : IDisposable
 
     private GameSession StartDebug(int port, double timeoutSeconds = 10, bool trustTestCertificate = true)
     {
-        _game = GameSession.Start(mode: GameRoot.Mode.Debug, services: new Services
+        _game = GameSession.Start(mode: GameRoot.Mode.Debug, services: new GameServices
         {
             Mail = new MailKitTransport(port, trustTestCertificate ? _trusted : null, TimeSpan.FromSeconds(timeoutSeconds)),
         });

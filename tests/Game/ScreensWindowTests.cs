@@ -10,6 +10,7 @@ using Quibbleton.Engine.Store;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
@@ -44,7 +45,7 @@ public sealed class ScreensWindowTests : IDisposable
                 Layouts = LayoutTable.Create(),
                 Seed = 7,
                 EchoLogToConsole = false,
-                Services = new Services { Ads = new HouseAdNetwork(new AdNetworkSettings { Latency = 0.5 }, new Random(7)) },
+                Services = new GameServices { Ads = new HouseAdNetwork(new AdNetworkSettings { Latency = 0.5 }, new Random(7)) },
             });
             var daily = Until(Shown<DailyPanel>);
             Settle();

@@ -30,7 +30,7 @@ public sealed class ShortClickWindowTest : IDisposable
         var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
         Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
         GameRoot.ModeOverride = GameRoot.Mode.Debug;
-        var platform = new RaylibPlatform();
+        var platform = new RaylibPlatform(look: new WindowLook { Title = GameNames.Title });
         try
         {
             GameLauncher.Start(platform, new EngineOptions
@@ -62,7 +62,7 @@ public sealed class ShortClickWindowTest : IDisposable
     /// <summary>Where a canvas point is on the X screen, from the window's geometry and the letterboxed fit.</summary>
     private static (int X, int Y) ScreenPoint(System.Numerics.Vector2 canvasPoint)
     {
-        var geometry = Xdotool("search --name ^Quibbleton$ getwindowgeometry --shell")
+        var geometry = Xdotool($"search --name ^{GameNames.Title}$ getwindowgeometry --shell")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
             .Where(pair => pair.Length == 2)

@@ -6,6 +6,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Services;
 using StbImageSharp;
 
 namespace Quibbleton.Tests.Game;
@@ -16,7 +17,7 @@ internal static class WindowWalk
     public static readonly string ScreenshotFolder = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots");
 
     /// <summary>A stand-in network that fails every request, so the splash leaves at once and no advert stands in the way.</summary>
-    public static Services NoAdverts => new() { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) };
+    public static GameServices NoAdverts => new() { Ads = new HouseAdNetwork(new AdNetworkSettings { Off = true }, new Random(7)) };
 
     /// <summary>Steps until found; with closeAdverts, a full-screen advert is closed once its close button shows, as a player would.</summary>
     public static T StepUntil<T>(Func<T?> find, string what, bool closeAdverts = false) where T : class

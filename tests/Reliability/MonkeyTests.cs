@@ -11,6 +11,7 @@ using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 using Quibbleton.Tests.Game;
 using Xunit.Abstractions;
 
@@ -43,7 +44,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var steps = ads is null ? ReliabilitySize.Pick(small: 3000, full: 100_000) : ReliabilitySize.Pick(small: 600, full: 20_000);
         var checkEvery = ads is null ? ReliabilitySize.Pick(small: 1000, full: 5000) : ReliabilitySize.Pick(small: 200, full: 2000);
         var random = new Random(ReliabilitySize.Seed);
-        var services = ads is null ? null : new Services { Ads = new HouseAdNetwork(AdNetworkSettings.Parse(ads, out _)!, new Random(ReliabilitySize.Seed)) };
+        var services = ads is null ? null : new GameServices { Ads = new HouseAdNetwork(AdNetworkSettings.Parse(ads, out _)!, new Random(ReliabilitySize.Seed)) };
         using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: ReliabilitySize.Seed, services: services,
             scene: ads is null ? MainScene.Name : LaunchScene.Name);
         var harness = game.Harness;

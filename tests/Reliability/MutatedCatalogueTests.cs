@@ -77,7 +77,7 @@ public sealed class MutatedCatalogueTests(ITestOutputHelper output)
     private static int Play(string fixture, out IReadOnlyList<string> log)
     {
         GameRoot.ModeOverride = GameRoot.Mode.Debug;
-        using var harness = Harness.Boot(LayoutTable.Create(), resourceFolders: [fixture, Resources.ShippedFolder], afterBoot: () => GameLauncher.BeginRun(MainScene.Name));
+        using var harness = Harness.Boot(folder => GameLauncher.Options(folder), resourceFolders: [fixture, Resources.ShippedFolder], afterBoot: () => GameLauncher.BeginRun(MainScene.Name));
         harness.RunFor(2);
         if (UIManager.ins?.Node.GetComponentInChildren<GamePanel>() is { } panel)
             foreach (var tile in panel.hitGroup.uIElements.Take(3))

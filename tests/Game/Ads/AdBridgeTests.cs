@@ -3,6 +3,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game.Ads;
 

@@ -3,6 +3,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game.Ads;
 
@@ -11,7 +12,7 @@ public sealed class AdFixture : IDisposable
 {
     public AdFixture(Func<AdSdk>? sdk = null, bool autoLoadAll = false, IAdNetwork? network = null)
     {
-        Harness = Harness.Boot(new LayoutRegistry(), services: new Services { Ads = network });
+        Harness = Harness.Boot(new LayoutRegistry(), services: new GameServices { Ads = network });
         var node = new Node("SdkNetAd");
         Break = World.Overlay.AddChild("Break");
         BreakProbe = Break.Add(new Probe());

@@ -5,6 +5,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game.Ads;
 
@@ -21,7 +22,7 @@ public sealed class AdPlacementTests : IDisposable
         // Today's daily reward already claimed, so no offer covers the screens under test.
         _game = GameSession.Start(mode: GameRoot.Mode.App, date: new DateOnly(2026, 12, 22),
             prefs: new Dictionary<string, int> { ["LEVEL"] = 10, ["DATE"] = 22 },
-            services: new Services { Ads = _network, Android = journal, Social = journal }, scene: LaunchScene.Name);
+            services: new GameServices { Ads = _network, Android = journal, Social = journal }, scene: LaunchScene.Name);
         // The splash waits a frame before it asks for the network.
         _game.Harness.Frames(2);
     }

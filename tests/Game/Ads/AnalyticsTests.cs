@@ -3,6 +3,7 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Layouts;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game.Ads;
 
@@ -13,7 +14,7 @@ public sealed class AnalyticsTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "quibbleton-journal-" + Guid.NewGuid().ToString("N"));
         var journal = new AnalyticsJournal(folder);
-        using (var harness = Harness.Boot(LayoutTable.Create(), services: new Services { Android = journal, Social = journal }, afterBoot: () =>
+        using (var harness = Harness.Boot(folder => GameLauncher.Options(folder, new GameServices { Android = journal, Social = journal }), afterBoot: () =>
         {
             SdkNetAn.LogEvent("ShopReward");
             GameLauncher.BeginRun();

@@ -4,6 +4,7 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game.Ads;
 
@@ -39,7 +40,7 @@ public sealed class StandInNetworkTests
             rewards++;
             expected += Pays();
         };
-        using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: 12, services: new Services { Ads = network }, scene: LaunchScene.Name);
+        using var game = GameSession.Start(mode: GameRoot.Mode.App, seed: 12, services: new GameServices { Ads = network }, scene: LaunchScene.Name);
         var player = AutoPlayer.Start(12);
         // Counted in frames: game time stands still while an advert is up.
         for (var frame = 0; frame < 200_000 && !Application.ShouldQuit; frame++)

@@ -1,4 +1,4 @@
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>A sender account on an SMTP server and the one recipient it writes to. Its text never shows the password.</summary>
 public sealed class MailAccount

@@ -1,4 +1,4 @@
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>The social network's app-event logger.</summary>
 public interface ISocialSdk

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Quibbleton.Engine.Platform;
 
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>
 /// The mail account, read from the environment or from mail.json in the data folder, never from code.

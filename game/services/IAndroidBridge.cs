@@ -1,4 +1,4 @@
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>Calls static methods of platform classes by class and method name, as a phone's bridge does.</summary>
 public interface IAndroidBridge

@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>
 /// The desktop's analytics services: every call is appended as one JSON line (time, back end, method,

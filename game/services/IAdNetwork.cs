@@ -1,4 +1,4 @@
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>The kind of ad unit a network notification concerns.</summary>
 public enum AdNoticeKind

@@ -1,4 +1,4 @@
-namespace Quibbleton.Engine.Platform;
+namespace Quibbleton.Services;
 
 /// <summary>Sends mail from an account. Called off the main thread; it must not touch the world or the log.</summary>
 public interface IMailTransport

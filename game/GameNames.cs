@@ -1,0 +1,14 @@
+namespace Quibbleton;
+
+/// <summary>The names the game gives the engine to use for its window, data folder and files.</summary>
+public static class GameNames
+{
+    public const string Title = "Quibbleton";
+
+    /// <summary>The user's data folder is named after it (in lower case where the platform's folders are).</summary>
+    public const string App = "Quibbleton";
+
+    public const string LogFile = "quibbleton.log";
+
+    public const string LockFile = "quibbleton.lock";
+}

@@ -13,6 +13,16 @@ const resources = join(here, '..', '..', 'resources');
 // A stand-in named convert may shadow ImageMagick on PATH.
 const magick = '/usr/bin/convert';
 
+const canSpell = (key, word) => {
+  const left = [...key];
+  for (const c of word) {
+    const i = left.indexOf(c);
+    if (i < 0) return false;
+    left.splice(i, 1);
+  }
+  return true;
+};
+
 export function parseLevels(text) {
   const levels = [];
   for (const [index, raw] of text.split('\n').entries()) {
@@ -27,15 +37,31 @@ export function parseLevels(text) {
     for (const p of pictures) if (!hasIcon(p)) throw new Error(`${where}: unknown icon ${p}`);
     // Only a rival of the same length fits the answer slots.
     for (const r of rivals) if (!/^[A-Z]+$/.test(r) || r.length !== word.length) throw new Error(`${where}: rival ${r} must be a word of ${word.length} letters`);
-    levels.push({ word, pictures, rivals });
+    // Every key holds the answer's letters, so no key could leave this rival out.
+    for (const r of rivals) if (canSpell(word, r)) throw new Error(`${where}: rival ${r} uses only the letters of ${word}`);
+    levels.push({ word, pictures, rivals, where });
   }
-  const seen = new Set();
-  for (const { word } of levels) {
-    if (seen.has(word)) throw new Error(`duplicate word ${word}`);
-    seen.add(word);
+  const seen = new Map();
+  for (const { word, where } of levels) {
+    if (seen.has(word)) throw new Error(`${where}: duplicate word ${word} (first at ${seen.get(word)})`);
+    seen.set(word, where);
+  }
+  for (const { word, where } of levels) {
+    const singular = pluralOf(word).find((s) => seen.has(s));
+    if (singular) throw new Error(`${where}: ${word} is the plural of ${singular} (${seen.get(singular)})`);
   }
   if (levels[0]?.word.includes('B')) throw new Error('the tutorial word must not contain B');
   return levels;
+}
+
+// The singular forms a word could be the plural of.
+function pluralOf(word) {
+  const forms = [];
+  if (word.endsWith('S')) forms.push(word.slice(0, -1));
+  if (word.endsWith('ES')) forms.push(word.slice(0, -2));
+  if (word.endsWith('IES')) forms.push(`${word.slice(0, -3)}Y`);
+  if (word.endsWith('VES')) forms.push(`${word.slice(0, -3)}F`, `${word.slice(0, -3)}FE`);
+  return forms;
 }
 
 function mulberry32(seed) {
@@ -56,16 +82,6 @@ function hash(text) {
 // Distractors follow rough English letter frequency so keys look like plausible words.
 const weights = { E: 11, A: 9, R: 8, I: 8, O: 7, T: 7, N: 7, S: 6, L: 6, C: 5, U: 4, D: 4, P: 3, M: 3, H: 3, G: 3, B: 2, F: 2, Y: 2, W: 2, K: 1, V: 1 };
 const pool = Object.entries(weights).flatMap(([letter, w]) => Array(w).fill(letter));
-
-const canSpell = (key, word) => {
-  const left = [...key];
-  for (const c of word) {
-    const i = left.indexOf(c);
-    if (i < 0) return false;
-    left.splice(i, 1);
-  }
-  return true;
-};
 
 export function makeKey(level, id) {
   const random = mulberry32(hash(`${id}:${level.word}`));

@@ -1,4 +1,5 @@
 import assert from 'node:assert/strict';
+import { createHash } from 'node:crypto';
 import { readFileSync } from 'node:fs';
 import { test } from 'node:test';
 import { catalogueXml, makeKey, parseLevels } from './build.mjs';
@@ -10,6 +11,12 @@ const canSpell = (key, word) => [...word].every((c) => count(key, c) >= count(wo
 test('the committed catalogue is what levels.txt builds', () => {
   const committed = readFileSync(new URL('../../resources/Xml/English.xml', import.meta.url), 'utf8');
   assert.equal(catalogueXml(levels), committed, 'run `node build.mjs` after editing levels.txt');
+});
+
+test('the first hundred levels never change, since saved progress points at them by number', () => {
+  const rows = catalogueXml(levels).split('\n').filter((l) => l.includes('<Level>'));
+  const first = levels.slice(0, 100).map((l, i) => `${rows[i]} ${l.pictures.join(' ')}`).join('\n');
+  assert.equal(createHash('sha256').update(first).digest('hex').slice(0, 16), '8b7ea9576f80815a');
 });
 
 test('keys hold the word shuffled among distractors and block rival answers', () => {
@@ -31,6 +38,9 @@ test('the level list rejects broken entries', () => {
     'BUS bus oncoming-bus bus-stop minibus\n': /tutorial/,
     'CAT cat-face cat black-cat yarn !KITTEN\n': /rival/,
     'Cat cat-face cat black-cat yarn\n': /capital letters/,
+    'DOG dog dog-face poodle bone !GOD\n': /levels.txt:1: rival GOD uses only the letters of DOG/,
+    'CAT cat-face cat black-cat yarn\nDOG dog dog-face poodle bone\nCATS cat black-cat yarn lion\n': /levels.txt:3: CATS is the plural of CAT/,
+    'BOX package card-file-box beverage-box gear\nBOXES package card-file-box beverage-box yarn\n': /plural of BOX/,
   };
   for (const [text, error] of Object.entries(bad)) assert.throws(() => parseLevels(text), error, text);
 });

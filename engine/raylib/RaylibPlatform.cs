@@ -31,10 +31,8 @@ public sealed class RaylibPlatform : IPlatform
     private RenderTexture2D _canvas;
     private bool _hasCanvas;
     private bool _canvasStale = true;
-    private bool _swappedLastFrame;
     private double _frameStart;
     private double _lastShown = double.NegativeInfinity;
-    private int _targetFrameRate;
     private WindowState _shownWindow;
     private bool _shutDown;
 
@@ -79,18 +77,12 @@ public sealed class RaylibPlatform : IPlatform
 
     public float BeginFrame(int targetFrameRate)
     {
-        if (targetFrameRate != _targetFrameRate)
-        {
-            _targetFrameRate = targetFrameRate;
-            RL.SetTargetFPS(targetFrameRate);
-        }
-        // EndDrawing paces a drawn frame; this tops it up, and paces alone a frame that skipped drawing.
+        // Every frame is paced and polled here, drawn or not (a drawn frame ends with a bare swap).
         var frameSeconds = targetFrameRate > 0 ? 1.0 / targetFrameRate : 0;
         var remaining = frameSeconds - (Now - _frameStart);
         if (remaining > 0.0005)
             RL.WaitTime(remaining);
-        if (!_swappedLastFrame)
-            RL.PollInputEvents();
+        RL.PollInputEvents();
         var now = Now;
         var elapsed = now - _frameStart;
         _frameStart = now;
@@ -146,7 +138,6 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Present(DrawList drawList, bool changed)
     {
-        _swappedLastFrame = false;
         _canvasStale |= changed;
         // Until the game draws something, the window keeps the background it opened with rather than go black.
         if (ShownFrames == 0 && drawList.Count == 0)
@@ -174,7 +165,6 @@ public sealed class RaylibPlatform : IPlatform
         ShowCanvas(window.Width, window.Height);
         _shownWindow = window;
         _lastShown = Now;
-        _swappedLastFrame = true;
         ShownFrames++;
     }
 
@@ -263,6 +253,6 @@ public sealed class RaylibPlatform : IPlatform
         RL.ClearBackground(_letterbox);
         RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
-        RL.EndDrawing();
+        FrameEnd.Swap();
     }
 }

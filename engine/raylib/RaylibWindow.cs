@@ -93,7 +93,7 @@ internal sealed class RaylibWindow
             if (texture.Id != 0)
                 RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
                     new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
-            RL.EndDrawing();
+            FrameEnd.Swap();
         }
         if (texture.Id != 0)
             RL.UnloadTexture(texture);

@@ -10,7 +10,7 @@ using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
 
-/// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them.</summary>
+/// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them; F12 held down.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShortClickWindowTest : IDisposable
 {
@@ -52,6 +52,48 @@ public sealed class ShortClickWindowTest : IDisposable
             Xdotool("click 1");
             Application.Run(10);
             Assert.Equal(tile.letter, panel.answerGroup.uIElements[0].letter);
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    [SkippableFact]
+    public void F12_held_down_saves_only_the_games_own_screenshots()
+    {
+        Display.SkipUnlessPresent();
+        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
+        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
+        var workingFolder = Directory.GetCurrentDirectory();
+        string[] Stray() => Directory.GetFiles(workingFolder, "screenshot*.png");
+        var before = Stray();
+        var platform = new RaylibPlatform { RedrawEveryFrame = true };
+        try
+        {
+            GameLauncher.Start(platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 3,
+                EchoLogToConsole = false,
+                Services = WindowWalk.NoAdverts,
+            });
+            WindowWalk.StepUntil(() => UIManager.ins?.Node.GetComponentInChildren<MainPanel>(), "the main menu");
+            foreach (var keys in new[] { "F12", "ctrl+F12" })
+            {
+                var chord = keys.Split('+');
+                Xdotool("search --name ^Quibbleton$ windowfocus --sync");
+                Xdotool("keydown " + string.Join(" keydown ", chord));
+                Application.Run(20);
+                Xdotool("keyup " + string.Join(" keyup ", chord.Reverse()));
+                Application.Run(20);
+            }
+            var stray = Stray().Except(before).ToArray();
+            foreach (var file in stray)
+                File.Delete(file);
+            Assert.Empty(stray);
+            Assert.True(Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png").Length >= 2, "the game's own screenshots were not saved");
         }
         finally
         {

@@ -279,9 +279,31 @@ internal sealed class CanvasPainter
                 _ => (command.Size.X - _lineWidths[i]) * 0.5f,
             };
             var position = new Vector2(x, top + advance * i) + offset;
-            Recording?.Text(font, _lines[i], position, size, spacing, color);
-            RL.DrawTextEx(font, _lines[i], position, size, spacing, color);
+            var line = _lines[i];
+            var number = offset == Vector2.Zero && command.NumberColor.A > 0 ? NumberStart(line) : line.Length;
+            if (number > 0)
+                DrawRun(font, number == line.Length ? line : line[..number], position, size, spacing, color);
+            if (number < line.Length)
+            {
+                var after = number == 0 ? 0 : RL.MeasureTextEx(font, line[..number], size, spacing).X + spacing;
+                DrawRun(font, line[number..], position + new Vector2(after, 0), size, spacing, ToRaylib(command.NumberColor));
+            }
         }
+    }
+
+    private void DrawRun(Raylib_cs.Font font, string text, Vector2 position, float size, float spacing, Color color)
+    {
+        Recording?.Text(font, text, position, size, spacing, color);
+        RL.DrawTextEx(font, text, position, size, spacing, color);
+    }
+
+    /// <summary>Where the digits that end the line begin; its length when it ends in none.</summary>
+    private static int NumberStart(string line)
+    {
+        var start = line.Length;
+        while (start > 0 && char.IsAsciiDigit(line[start - 1]))
+            start--;
+        return start;
     }
 
     private static Rectangle FitInside(Rectangle rect, float aspect)

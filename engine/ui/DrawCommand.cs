@@ -21,6 +21,7 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public TextAlign Align;
     public Color OutlineColor;
     public float OutlineWidth;
+    public Color NumberColor;
 
     /// <summary>The canvas rect the command is kept inside.</summary>
     public ClipRect Clip;
@@ -33,7 +34,7 @@ public struct DrawCommand : IEquatable<DrawCommand>
         && FillAmount == other.FillAmount && PreserveAspect == other.PreserveAspect
         && string.Equals(Text, other.Text, StringComparison.Ordinal) && ReferenceEquals(Font, other.Font)
         && FontSize == other.FontSize && Align == other.Align && OutlineColor == other.OutlineColor
-        && OutlineWidth == other.OutlineWidth && Clip == other.Clip;
+        && OutlineWidth == other.OutlineWidth && NumberColor == other.NumberColor && Clip == other.Clip;
 
     public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
 

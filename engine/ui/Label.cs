@@ -16,6 +16,12 @@ public sealed class Label : Graphic
 
     public Color OutlineColor { get; set; } = Color.Clear;
 
+    /// <summary>
+    /// The colour of the number the text ends with (as in a caption and its count), so its digits stand apart
+    /// from the letters before them; clear to draw the whole text in <see cref="Graphic.Color"/>.
+    /// </summary>
+    public Color NumberColor { get; set; } = Color.Clear;
+
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
@@ -30,6 +36,7 @@ public sealed class Label : Graphic
         command.Color = Color;
         command.OutlineColor = OutlineColor;
         command.OutlineWidth = OutlineWidth;
+        command.NumberColor = NumberColor;
         return true;
     }
 }

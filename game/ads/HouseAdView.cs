@@ -1,3 +1,5 @@
+using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
@@ -11,6 +13,9 @@ namespace Quibbleton.Ads;
 public sealed class HouseAdView : Behaviour
 {
     public Button closeButton = null!;
+
+    /// <summary>The card's call to play: the game advertised is this one, so it closes the advert too.</summary>
+    public Button? playButton;
     public Image? progress;
 
     /// <summary>Tells the viewer how long until the reward; says it is earned at the end.</summary>
@@ -38,7 +43,21 @@ public sealed class HouseAdView : Behaviour
     protected override void OnCreate()
     {
         closeButton.OnClick += () => Closed?.Invoke();
+        if (playButton is not null)
+            playButton.OnClick += () => Closed?.Invoke();
         closeButton.Node.SetActive(false);
+    }
+
+    /// <summary>The four pictures of the level solved last; the fallback while none is solved or its level is gone.</summary>
+    public static Sprite?[] SolvedPictures(Sprite?[] fallback)
+    {
+        var solved = (GameRoot.instance?.gameData.Level ?? 1) - 1;
+        if (solved < 1 || !PlayerData.Instance.LevelsData.Exists(level => level.ID == solved))
+            return fallback;
+        var pictures = new Sprite?[4];
+        for (var n = 1; n <= pictures.Length; n++)
+            pictures[n - 1] = Resources.LoadSprite($"{LoadPath.LoadImagePath()}Level_{solved}_{n:00}");
+        return pictures;
     }
 
     protected override void OnUpdate()

@@ -119,7 +119,7 @@ public sealed class GamePanel : UIBase
         }
         else
         {
-            Gold_Button();
+            ShopPanel.Open(GoldToPos, shortOfCoins: true);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class GamePanel : UIBase
         }
         else
         {
-            Gold_Button();
+            ShopPanel.Open(GoldToPos, shortOfCoins: true);
         }
     }
 

@@ -5,6 +5,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Tweening;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Board;
@@ -22,6 +23,13 @@ public sealed class UIElementAnswerGroup : Behaviour
     public AudioClip? succeed;
     public AudioClip? fail;
 
+    /// <summary>How far and how long a wrong row shakes sideways.</summary>
+    public const float ShakeDistance = 18f;
+    public const float ShakeTime = 0.4f;
+
+    private Tween? _shake;
+    private float _shakeHome;
+
     /// <summary>What a pool tile raises when it is tapped.</summary>
     public static void RaiseAnswer(Sprite? sprite, string letter, int id) => AnswerEvent?.Invoke(sprite, letter, id);
 
@@ -36,6 +44,7 @@ public sealed class UIElementAnswerGroup : Behaviour
 
     protected override void OnDeactivate()
     {
+        EndShake();
         AnswerEvent -= Anwser;
         UIElementAnswerItem.CancelEvent -= CancelAnswerMark;
         DestroyUIElements();
@@ -122,8 +131,33 @@ public sealed class UIElementAnswerGroup : Behaviour
             AudioManager.ins?.Play(fail, 1f);
             foreach (var item in uIElements)
                 item.FillResult(failureMark);
+            Shake();
         }
         StopAnswerEvent?.Invoke();
+    }
+
+    /// <summary>Shakes the row sideways, dying away to its place; a shake already running plays on.</summary>
+    private void Shake()
+    {
+        if (_shake is { IsActive: true })
+            return;
+        _shakeHome = Rect.AnchoredPosition.X;
+        _shake = Tweens.To(() => 0f, ShakeAt, 1f, ShakeTime).SetEase(Ease.Linear).OnComplete(EndShake);
+    }
+
+    private void ShakeAt(float t)
+    {
+        var position = Rect.AnchoredPosition;
+        Rect.AnchoredPosition = position with { X = _shakeHome + ShakeDistance * MathF.Sin(t * MathF.PI * 6f) * (1f - t) };
+    }
+
+    private void EndShake()
+    {
+        if (_shake is null)
+            return;
+        _shake.Kill();
+        _shake = null;
+        Rect.AnchoredPosition = Rect.AnchoredPosition with { X = _shakeHome };
     }
 
     /// <summary>True while no slot holds a letter.</summary>

@@ -21,7 +21,8 @@ internal static class DailyItemLayout
         Kit.Text(Kit.Child(item, "Date", new(0, size.Y / 2f - 32), new(size.X - 20, 44)), "Day", 32, Kit.Cream, outline: 3);
         Kit.Picture(Kit.Child(item, "Gold", new(0, 0), new(icon, icon)), Kit.Icon("coin")).PreserveAspect = true;
         Kit.Text(Kit.Child(item, "GoldText", new(0, -size.Y / 2f + 34), new(size.X - 20, 44)), "0", 36, Kit.Gold, outline: 3);
-        var mark = Kit.Child(item, "mark", new(size.X / 2f - 28, size.Y / 2f - 28), new(56, 56));
+        // Over the item's corner, clear of the day's name, so the day still reads once taken.
+        var mark = Kit.Child(item, "mark", new(size.X / 2f - 10, size.Y / 2f - 10), new(48, 48));
         Kit.Picture(mark, Kit.Sprite("mark_right"));
         mark.SetActive(false);
         return item;

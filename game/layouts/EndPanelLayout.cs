@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quibbleton.Board;
+using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
@@ -56,15 +57,17 @@ internal static class EndPanelLayout
     {
         var widget = Kit.Child(root, "BoxGift", new(0, -340), new(600, 240));
         var shelf = Kit.Child(widget, "shelf", new(0, -10), new(600, 260));
-        Kit.Picture(shelf, Kit.Sprite("panel"), raycast: true, sliced: true);
+        Kit.Picture(shelf, Kit.Sprite("panel"), raycast: true, color: Warm, sliced: true);
+        Kit.Text(Kit.Child(shelf, "title", new(-170, 90), new(220, 44)), "GIFT BOX", 34, Kit.Ink);
         var little = Kit.Child(widget, "littleBox", new(0, 200), new(90, 90));
         Kit.Picture(little, Kit.Icon("gift"));
         little.Rect.UniformScale = 0.3f;
 
-        var boxAt = new Vector2(0, 0);
-        var big = Kit.Child(widget, "tarBox", boxAt, new(140, 140));
-        Kit.Picture(Kit.Child(big, "glow", Vector2.Zero, new(250, 250)), Kit.Sprite("halo")).Node.Add(new Rotate());
-        var anim = Kit.Child(big, "box", Vector2.Zero, new(140, 140));
+        var gift = "+" + GameData.LevelGift;
+        var boxAt = new Vector2(0, 5);
+        var big = Kit.Child(widget, "tarBox", boxAt, new(130, 130));
+        Kit.Picture(Kit.Child(big, "glow", Vector2.Zero, new(240, 240)), Kit.Sprite("halo")).Node.Add(new Rotate());
+        var anim = Kit.Child(big, "box", Vector2.Zero, new(130, 130));
         Kit.Picture(Kit.Stretched(anim, "closed"), Kit.Icon("gift"));
         var opened = Kit.Stretched(anim, "open");
         Kit.Picture(opened, Kit.Sprite("star"), color: Kit.Gold);
@@ -80,17 +83,21 @@ internal static class EndPanelLayout
         var getBtn = tap.Add(new Button { Tints = false });
         tap.SetActive(false);
 
+        // The coin that grows where the box was carries what the box paid.
         var gold = Kit.Child(widget, "Gold", boxAt, new(150, 150));
         Kit.Picture(gold, Kit.Icon("coin"));
+        Kit.Text(Kit.Child(gold, "amount", new(0, -4), new(150, 80)), gift, 60, Color.White, outline: 5);
         gold.Rect.UniformScale = 0.2f;
         gold.SetActive(false);
 
-        var video = Kit.PillButton(widget, "Double", "purple", new(205, 10), new(130, 100));
+        // The video pays what the box paid, and says so.
+        var video = Kit.PillButton(widget, "Double", "purple", new(195, 0), new(170, 100));
         // The icon pops in with the button, and pops again when its video has paid.
-        var pop = Kit.Child(video.Node, "icon", new(0, 4), new(64, 64));
+        var pop = Kit.Child(video.Node, "icon", new(-38, 4), new(60, 60));
         pop.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
         Kit.Picture(pop, Kit.Icon("video"));
-        var wait = Kit.Child(video.Node, "Load", new(48, 34), new(40, 40));
+        Kit.Text(Kit.Child(video.Node, "amount", new(32, 6), new(90, 60)), gift, 40, Color.White, outline: 3);
+        var wait = Kit.Child(video.Node, "Load", new(68, 34), new(40, 40));
         Kit.Picture(wait, Kit.Sprite("star"), color: Color.White);
         wait.Add(new Rotate { _update = true });
 
@@ -117,6 +124,12 @@ internal static class EndPanelLayout
         return box;
     }
 
+    /// <summary>"TAP TO OPEN!" under the box the animator turns.</summary>
+    private static Node TapCall(Animator animator) => animator.Node.Parent!.Find("tap")!;
+
+    /// <summary>The gift box's shelf: a warm card, apart from the white level-complete card above it.</summary>
+    private static readonly Color Warm = Color.FromHex("#FFE2A8");
+
     /// <summary>Idle wobbles, opening shakes and grows, opened shows the burst (and tells the box), reset rests.</summary>
     private static AnimatorState[] BoxStates()
     {
@@ -135,10 +148,14 @@ internal static class EndPanelLayout
             new AnimatorState("Idle")
             {
                 When = a => a.GetInteger("BoxGift") == 1,
-                Play = a => Tweens.Sequence()
-                    .Append(a.Rect.DoRotateBy(8f, 0.35f).SetEase(Ease.InOutSine))
-                    .Append(a.Rect.DoRotateBy(-8f, 0.35f).SetEase(Ease.InOutSine))
-                    .SetLoops(-1),
+                Play = a =>
+                {
+                    TapCall(a).SetActive(true);
+                    return Tweens.Sequence()
+                        .Append(a.Rect.DoRotateBy(8f, 0.35f).SetEase(Ease.InOutSine))
+                        .Append(a.Rect.DoRotateBy(-8f, 0.35f).SetEase(Ease.InOutSine))
+                        .SetLoops(-1);
+                },
             },
             new AnimatorState("Open")
             {
@@ -146,6 +163,8 @@ internal static class EndPanelLayout
                 Play = a =>
                 {
                     a.Rect.Rotation = 0;
+                    // The call to tap goes with the tap, so it never stands beside what the box paid.
+                    TapCall(a).SetActive(false);
                     return Tweens.Sequence()
                         .Append(a.Rect.DoScale(1.25f, 0.25f).SetEase(Ease.OutBack))
                         .Append(a.Rect.DoScale(1f, 0.15f));

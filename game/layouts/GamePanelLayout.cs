@@ -133,6 +133,8 @@ internal static class GamePanelLayout
         exitNode.Add(new ClickScale { time = 0.12f, to = 0.88f });
 
         var level = Kit.Text(Kit.Child(bar, "Level", new(-40, 2), new(300, 80)), "LEVEL", 46, Kit.Cream, outline: 3);
+        // The number in gold, so that "LEVEL5" never reads as a word.
+        level.NumberColor = Kit.Gold;
 
         var goldNode = Kit.Child(bar, "Gold", new(222, 0), new(210, 72));
         Kit.Picture(goldNode, Kit.Sprite("topbar"), raycast: true, sliced: true);

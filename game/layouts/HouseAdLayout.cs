@@ -12,7 +12,7 @@ public static class HouseAdLayout
 {
     public const float CardCloseAfter = 3f;
     public const float VideoSeconds = 5f;
-    public static readonly Vector2 BannerSize = new(320, 50);
+    public static readonly Vector2 BannerSize = new(640, 100);
 
     public static HouseAdView Interstitial(Node parent)
     {
@@ -20,22 +20,28 @@ public static class HouseAdLayout
         var card = Kit.Card(root, "Quibbleton", new(0, 40), new(600, 820));
         Picture(card, "gift", new(0, 150), 220);
         Kit.Text(Kit.Child(card, "pitch", new(0, -60), new(520, 120)), "Four pictures.\nOne word.", 52, Kit.Ink);
-        Kit.Text(Kit.Child(card, "more", new(0, -170), new(520, 60)), "A new puzzle every day", 34, Kit.Ink.WithAlpha(0.7f));
-        Kit.TextButton(card, "play", "green", new(0, -300), new(360, 120), "Play");
-        return root.Add(new HouseAdView { closeButton = CloseButton(root), closeAfterSeconds = CardCloseAfter });
+        Kit.Text(Kit.Child(card, "more", new(0, -170), new(520, 60)), "Stuck? A hint shows a letter.", 34, Kit.Ink.WithAlpha(0.7f));
+        // The game being advertised is this one, so Play goes back to it.
+        var play = Kit.TextButton(card, "play", "green", new(0, -300), new(360, 120), "Play");
+        Kit.ConfirmKeys(root, play);
+        return root.Add(new HouseAdView { closeButton = CloseButton(root), playButton = play, closeAfterSeconds = CardCloseAfter });
     }
 
-    /// <summary>A short film of one level's pictures, one after the other, with a countdown to the reward.</summary>
+    /// <summary>
+    /// A short film of the pictures of the level solved last (so it gives away no answer still to find), one
+    /// after the other, with a countdown to the reward; before any win, the game's own icons.
+    /// </summary>
     public static HouseAdView Video(Node parent)
     {
         var root = FullScreen(parent, "HouseVideo");
         Kit.Text(Kit.Child(root, "title", new(0, 470), new(640, 110)), "Quibbleton", 84, Kit.Gold, outline: 6);
         var screen = Kit.Child(root, "video", new(0, 60), new(600, 600));
-        var slides = new Node[4];
+        var pictures = HouseAdView.SolvedPictures([Kit.Icon("gift"), Kit.Icon("coin"), Kit.Icon("hint"), Kit.Icon("video")]);
+        var slides = new Node[pictures.Length];
         for (var i = 0; i < slides.Length; i++)
         {
             slides[i] = Kit.Child(screen, "slide" + i, Vector2.Zero, new(540, 540));
-            Kit.Picture(slides[i], Resources.LoadSprite($"Level/Level_2_{i + 1:00}")).PreserveAspect = true;
+            Kit.Picture(slides[i], pictures[i]).PreserveAspect = true;
             slides[i].SetActive(i == 0);
         }
         Kit.Text(Kit.Child(root, "pitch", new(0, -300), new(640, 60)), "What do the four pictures share?", 38, Kit.Cream);
@@ -51,16 +57,16 @@ public static class HouseAdLayout
         });
     }
 
-    /// <summary>A 320 x 50 strip at the bottom centre: the game's coin, its name and a Play chip.</summary>
+    /// <summary>A strip at the bottom centre, the 320 x 50 unit at twice its size so its text reads: the game's coin, its name and a Play chip.</summary>
     public static Node Banner(Node parent)
     {
         var strip = parent.AddChild("HouseBanner");
         strip.Rect.Place(new(0.5f, 0), new(0, BannerSize.Y / 2f), BannerSize);
-        Kit.Picture(strip, Kit.Sprite("panel"), raycast: true, color: Kit.Cream, sliced: true).SliceBorder = new(16, 16, 16, 16);
-        Kit.Picture(Kit.Child(strip, "coin", new(-130, 0), new(38, 38)), Kit.Icon("coin"));
-        Kit.Text(Kit.Child(strip, "name", new(-30, 8), new(150, 26)), "Quibbleton", 22, Kit.Ink);
-        Kit.Text(Kit.Child(strip, "pitch", new(-30, -12), new(150, 20)), "one word, four pictures", 14, Kit.Ink.WithAlpha(0.7f));
-        Kit.Text(Kit.Child(strip, "play", new(112, 1), new(84, 36)), "Play", 26, Color.FromHex("#3FB53D"));
+        Kit.Picture(strip, Kit.Sprite("panel"), raycast: true, color: Kit.Cream, sliced: true);
+        Kit.Picture(Kit.Child(strip, "coin", new(-260, 0), new(76, 76)), Kit.Icon("coin"));
+        Kit.Text(Kit.Child(strip, "name", new(-50, 16), new(320, 52)), "Quibbleton", 44, Kit.Ink);
+        Kit.Text(Kit.Child(strip, "pitch", new(-50, -24), new(320, 40)), "one word, four pictures", 28, Kit.Ink.WithAlpha(0.7f));
+        Kit.Text(Kit.Child(strip, "play", new(224, 2), new(168, 72)), "Play", 52, Color.FromHex("#3FB53D"));
         return strip;
     }
 

@@ -20,6 +20,12 @@ internal static class Kit
     public static readonly Vector4 ButtonBorder = new(32, 32, 32, 32);
     public static readonly Vector4 BarBorder = new(16, 0, 16, 0);
 
+    /// <summary>
+    /// The smallest text a template may use, in canvas units: about 13 px in the default window on a
+    /// 1366×768 screen (85% of its height for the canvas's 1280 units).
+    /// </summary>
+    public const float SmallestText = 26f;
+
     /// <summary>Letter art is 256 px; at 3.6 px a unit a letter is about 47 units tall.</summary>
     public const float LetterPixelsPerUnit = 3.6f;
 

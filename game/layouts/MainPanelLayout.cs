@@ -41,6 +41,7 @@ internal static class MainPanelLayout
         var levelTag = Kit.Child(root, "Level", new(0, -445), new(240, 64));
         Kit.Picture(levelTag, Kit.Sprite("topbar"), sliced: true);
         var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), "LEVEL", 38, Kit.Cream, outline: 3);
+        levelText.NumberColor = Kit.Gold;
 
         // Shown over the cards only when the catalogue gave no level.
         var messageBox = Kit.Child(root, "Message", new(0, -90), new(660, 250));

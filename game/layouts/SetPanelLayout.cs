@@ -15,19 +15,18 @@ internal static class SetPanelLayout
     {
         var root = Kit.Panel("SetPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "SETTINGS", new(0, 40), new(600, 860));
+        var card = Kit.Card(root, "SETTINGS", new(0, 10), new(600, 940));
 
-        var (music, musicMark) = Switch(card, "bgMusicBtn", "MUSIC", 250);
-        var (sound, soundMark) = Switch(card, "effevtMusicBtn", "SOUND", 130);
-        var package = Kit.TextButton(card, "packageBtn", "orange", new(0, 0), new(440, 100), "LEVELS", 46);
-        var language = Kit.TextButton(card, "languageBtn", "blue", new(-115, -120), new(210, 90), "ENGLISH", 34);
-        var email = Kit.TextButton(card, "emailBtn", "blue", new(115, -120), new(210, 90), "EMAIL", 34);
-        var close = Kit.TextButton(card, "closeBtn", "green", new(0, -240), new(300, 100), "CLOSE", 46);
+        var (music, musicMark) = Switch(card, "bgMusicBtn", "MUSIC", 320);
+        var (sound, soundMark) = Switch(card, "effevtMusicBtn", "SOUND", 200);
+        var package = Kit.TextButton(card, "packageBtn", "orange", new(0, 80), new(440, 100), "LEVELS", 46);
+        var language = Kit.TextButton(card, "languageBtn", "blue", new(-115, -40), new(210, 90), "ENGLISH", 34);
+        var email = Kit.TextButton(card, "emailBtn", "blue", new(115, -40), new(210, 90), "EMAIL", 34);
+        var close = Kit.TextButton(card, "closeBtn", "green", new(0, -160), new(300, 100), "CLOSE", 46);
 
-        var credits = Kit.Text(Kit.Child(card, "credits", new(0, -360), new(540, 80)),
-            "Pictures: Fluent Emoji Flat, (c) Microsoft Corporation, MIT licence.\nFont: Fredoka, (c) The Fredoka Project Authors, OFL 1.1.\nAll credits: resources/LICENSES.md",
-            17, Kit.Ink.WithAlpha(0.75f));
-        credits.Node.Name = "credits";
+        Kit.Text(Kit.Child(card, "credits", new(0, -330), new(540, 170)),
+            "Pictures: Fluent Emoji Flat,\n(c) Microsoft Corporation, MIT licence.\nFont: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.\nAll credits: resources/LICENSES.md",
+            Kit.SmallestText, Kit.Ink.WithAlpha(0.8f));
 
         root.Add(new KeyShortcut { Button = close, Keys = [Key.Escape] });
         root.Add(new SetPanel
@@ -44,15 +43,15 @@ internal static class SetPanelLayout
         return root;
     }
 
-    /// <summary>A row with its name and a check box; the whole row is the button, the tick is the mark.</summary>
+    /// <summary>A row with its name and a switch; the whole row is the button, and the mark is the switch's "on" face over its "off" face.</summary>
     private static (Button Button, Node Mark) Switch(Node card, string name, string caption, float y)
     {
         var row = Kit.PillButton(card, name, "purple", new(0, y), new(440, 100));
         Kit.Text(Kit.Child(row.Node, "caption", new(-60, 5), new(280, 70)), caption, 46, Color.White, TextAlign.Left, outline: 3);
-        var box = Kit.Child(row.Node, "box", new(150, 4), new(72, 72));
-        Kit.Picture(box, Kit.Sprite("slot"));
-        var mark = Kit.Child(box, "mark", Vector2.Zero, new(56, 56));
-        Kit.Picture(mark, Kit.Sprite("mark_right"));
+        var knob = Kit.Child(row.Node, "switch", new(140, 4), new(120, 64));
+        Kit.Picture(knob, Kit.Sprite("switch_off"));
+        var mark = Kit.Stretched(knob, "mark");
+        Kit.Picture(mark, Kit.Sprite("switch_on"));
         return (row, mark);
     }
 }

@@ -18,10 +18,13 @@ internal static class ShopPanelLayout
         Kit.Backdrop(root);
         var card = Kit.Card(root, "SHOP", new(0, 40), new(600, 700));
 
-        var shine = Kit.Picture(Kit.Child(card, "shine", new(0, 130), new(360, 360)), Kit.Sprite("halo"));
+        var shine = Kit.Picture(Kit.Child(card, "shine", new(0, 150), new(340, 340)), Kit.Sprite("halo"));
         shine.Node.Add(new Rotate());
-        var coins = Kit.Child(card, "coins", new(0, 130), new(170, 170));
+        var coins = Kit.Child(card, "coins", new(0, 150), new(160, 160));
         Kit.Picture(coins, Kit.Icon("coin"));
+        var noCoins = Kit.Child(card, "NoCoins", new(0, 45), new(520, 50));
+        Kit.Text(noCoins, "Not enough coins", 40, Color.FromHex("#D8213F"));
+        noCoins.SetActive(false);
         Kit.Text(Kit.Child(card, "offer", new(0, -10), new(520, 60)), "Watch a video for 15 coins", 36, Kit.Ink);
 
         var watch = Kit.PillButton(card, "WatchAD", "orange", new(0, -120), new(400, 110), "video", 64);
@@ -45,6 +48,7 @@ internal static class ShopPanelLayout
             CloseBtn = close,
             Sprites = [Kit.Sprite("button_orange"), Kit.Sprite("button_purple")],
             Load = load,
+            NoCoins = noCoins,
             GoldFromPosition = coins.Rect,
             goldEffect = Kit.CoinFlight(root, coins.Rect),
         });

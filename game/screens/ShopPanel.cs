@@ -24,6 +24,9 @@ public sealed class ShopPanel : UIBase
     public RectTransform? GoldtoPosition;
     public GoldEffect goldEffect = null!;
 
+    /// <summary>"Not enough coins": shown while the shop is open because a tool could not be paid for.</summary>
+    public Node NoCoins = null!;
+
     private AdElement _video = null!;
 
     protected override void OnCreate()
@@ -45,16 +48,18 @@ public sealed class ShopPanel : UIBase
     protected override void OnActivate()
     {
         Node.SetAsLastSibling();
+        NoCoins.SetActive(false);
         UpdateView();
     }
 
-    /// <summary>Shows the shop over the opener, whose coin counter the earned coins fly to.</summary>
-    public static void Open(RectTransform coinsTo)
+    /// <summary>Shows the shop over the opener, whose coin counter the earned coins fly to; short of coins, it says so.</summary>
+    public static void Open(RectTransform coinsTo, bool shortOfCoins = false)
     {
         if (UIManager.GetPanel<ShopPanel>() is not { } shop)
             return;
         shop.Show();
         shop.GoldtoPosition = coinsTo;
+        shop.NoCoins.SetActive(shortOfCoins);
     }
 
     public void Button_WatchAD() => _video.Show(this);

@@ -8,7 +8,7 @@ namespace Quibbleton.Screens;
 /// <summary>The package list: one item per full package of ten, built on each showing from the level reached.</summary>
 public sealed class UIElementLevelGroup : Behaviour
 {
-    private const int PackageSize = 10;
+    public const int PackageSize = 10;
 
     public List<UIElementLevelItem> uIElementLevelItems = [];
     public Layout UnlockLevelItem = null!;

@@ -21,6 +21,8 @@ public sealed class UIElementLevelItem : Behaviour
         Chapter.Text = "PACKAGE-" + _chapter;
         ProgressFill.FillAmount = _level / (float)total;
         ProgressText.Text = _level + "/" + total;
+        if (!unlock)
+            GetComponent<LockedPackage>()?.Init(_chapter);
         if (!unlock || SelectBtn is null)
             return;
         SelectBtn.OnClick += SelectLevel;

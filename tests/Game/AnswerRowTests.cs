@@ -1,3 +1,4 @@
+using Quibbleton.Board;
 using Quibbleton.Core;
 
 namespace Quibbleton.Tests.Game;
@@ -41,6 +42,29 @@ public sealed class AnswerRowTests
         Assert.All(board.Tiles, t => Assert.True(t.button.Interactable));
         Assert.Contains("C", board.VisibleTiles);
         Assert.Equal("Audio/slot_tap", board.Sounds.Last());
+    }
+
+    [Fact]
+    public void A_wrong_row_shakes_sideways_and_comes_to_rest_in_place_still_red()
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT");
+        var row = board.Panel.answerGroup.Rect;
+        var home = row.AnchoredPosition;
+        board.Type("AC");
+        board.Harness.Frames(1);
+        Assert.Equal(home, row.AnchoredPosition);
+
+        board.Type("T");
+        var widest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            board.Harness.Frames(1);
+            widest = Math.Max(widest, Math.Abs(row.AnchoredPosition.X - home.X));
+            Assert.Equal(home.Y, row.AnchoredPosition.Y);
+        }
+        Assert.InRange(widest, 8f, UIElementAnswerGroup.ShakeDistance);
+        Assert.Equal(home, row.AnchoredPosition);
+        Assert.Equal("xxx", board.Marks);
     }
 
     [Fact]

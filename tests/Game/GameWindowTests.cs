@@ -102,8 +102,10 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
             Assert.True(end.boxGift!.tarBox.Node.ActiveInHierarchy);
             Shoot(platform, "level-complete-gift-box.png");
             SyntheticInput.Tap(end.boxGift.getBtn.Rect.WorldCenter);
-            StepFor(3);
+            // While the coin that grew from the box shows what it paid.
+            StepFor(1.2);
             Shoot(platform, "level-complete-box-opened.png");
+            StepFor(1.8);
 
             TapWhenShown(() => end.btn_Claim);
             var gift = UIManager.GetPanel<GiftPanel>()!;

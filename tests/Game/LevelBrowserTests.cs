@@ -37,11 +37,20 @@ public sealed class LevelBrowserTests
     }
 
     [Fact]
-    public void A_tap_on_an_unlocked_package_starts_its_level_and_a_locked_one_does_nothing()
+    public void A_tap_on_an_unlocked_package_starts_its_level_and_a_locked_one_says_what_opens_it()
     {
         using var game = Browse(40, 23);
+        var locked = Items[3].GetComponent<LockedPackage>()!;
         game.Harness.Tap(Items[3].Node);
         Assert.True(UIManager.GetPanel<TaskPanel>()!.Node.ActiveSelf);
+        Assert.True(locked.note.ActiveInHierarchy);
+        Assert.Equal("Reach level 30\nto open", locked.noteText.Text);
+        game.Harness.Frames(3);
+        Assert.NotEqual(0f, locked.padlock.Rotation);
+        game.Harness.RunFor(LockedPackage.NoteSeconds + 0.1);
+        Assert.False(locked.note.ActiveInHierarchy);
+        Assert.Equal(0f, locked.padlock.Rotation, 3);
+
         var browser = UIManager.GetPanel<TaskPanel>()!;
         game.Harness.Tap(Items[1].SelectBtn!.Node);
         Assert.False(browser.Node.ActiveSelf);

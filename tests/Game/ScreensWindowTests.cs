@@ -51,6 +51,8 @@ public sealed class ScreensWindowTests : IDisposable
             Settle();
             Shot("daily");
             Tap(daily.okBtn);
+            WindowWalk.StepFor(0.6);
+            Shot("daily-claimed");
             Until(() => Shown<DailyPanel>() is null);
 
             var menu = Until(Shown<MainPanel>);
@@ -62,6 +64,12 @@ public sealed class ScreensWindowTests : IDisposable
             var browser = Until(Shown<TaskPanel>);
             Settle(150);
             Shot("levels");
+            // A locked package says what opens it.
+            var locked = browser.Node.GetComponentInChildren<LockedPackage>()!;
+            SyntheticInput.Tap(locked.Rect.WorldCenter);
+            Settle(20);
+            Assert.True(locked.note.ActiveInHierarchy);
+            Shot("levels-locked-tapped");
 
             Tap(browser.GoldBtn);
             var shop = Until(Shown<ShopPanel>);

@@ -80,13 +80,14 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void A_hint_without_coins_opens_the_shop_over_the_game_screen_and_coins_fly_to_its_counter()
+    public void A_hint_without_coins_opens_the_shop_over_the_game_screen_saying_so_and_coins_fly_to_its_counter()
     {
         var game = UIManager.GetPanel<GamePanel>()!;
         game.Show();
         _game.Harness.RunFor(2.5);
         _game.Harness.Tap(game.hintBtn.Node);
         Assert.True(Shop.Node.ActiveInHierarchy);
+        Assert.True(Shop.NoCoins.ActiveInHierarchy);
         Assert.Same(game.GoldToPos, Shop.GoldtoPosition);
         Video.EmitAdLoaded();
         _game.Harness.Tap(Shop.WatchAD.Node);
@@ -97,6 +98,11 @@ public sealed class ShopTests : IDisposable
         _game.Harness.Key(Key.Escape);
         Assert.False(Shop.Node.ActiveSelf);
         Assert.True(game.Node.ActiveSelf);
+
+        // Opened from the coin counter, the shop is only a shop.
+        _game.Harness.Tap(game.goldBtn.Node);
+        Assert.True(Shop.Node.ActiveInHierarchy);
+        Assert.False(Shop.NoCoins.ActiveInHierarchy);
     }
 
     [Fact]

@@ -228,6 +228,21 @@ mark "$SPR/mark_right.png" "#6fe76a" "#1fae4b" \
 mark "$SPR/mark_wrong.png" "#ff6f6f" "#dc1f3c" \
   "stroke white stroke-width 11 stroke-linecap round fill none path 'M 32,31 L 64,63 M 64,31 L 32,63'"
 
+# ---- settings switches: a pill track with a round knob, knob right and green when on --
+switch() { # OUT TOP BOTTOM KNOB-X
+  mask swo 120 64 "roundrectangle 2,2 117,61 30,30"
+  mask swi 120 64 "roundrectangle 5,5 114,58 27,27"
+  mask swk 120 64 "circle $4,32 $4,8"
+  shadow sws swo 1.5 2 "#1c1240" 0.35
+  paint swr swo xc:white
+  paint swt swi gradient:"$2"-"$3"
+  shadow swks swk 1.5 2 "#1c1240" 0.45
+  paint swkw swk gradient:"#ffffff"-"#e6e4f2"
+  stack "$1" sws swr swt swks swkw
+}
+switch "$SPR/switch_on.png" "#6fe76a" "#1fae4b" 88
+switch "$SPR/switch_off.png" "#b9b6cc" "#8e8aa6" 32
+
 # ---- judged slots carry their mark in a corner, so shape tells them apart too --
 marked() { # OUT SLOT MARK
   $IM "$2" \( "$3" -resize 30x30 \) -geometry +67+3 -composite "${PNG[@]}" PNG32:"$1"
@@ -302,6 +317,7 @@ iconize "$T/gear.png" "$ICO/settings.png" 128
 emoji shopping-bags "$ICO/shop.png" 128 4
 emoji wrapped-gift "$ICO/gift.png" 128 4
 emoji clapper-board "$ICO/video.png" 128 4
+emoji locked "$ICO/lock.png" 128 4
 # play and back are white glyphs drawn here so they sit on any coloured button
 mask play 128 128 "stroke white stroke-width 14 stroke-linejoin round fill white polygon 46,32 98,64 46,96"
 paint playw play xc:white

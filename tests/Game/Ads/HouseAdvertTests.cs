@@ -1,0 +1,57 @@
+using Quibbleton.Ads;
+using Quibbleton.Engine;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
+using Quibbleton.Layouts;
+using Quibbleton.Services;
+
+namespace Quibbleton.Tests.Game.Ads;
+
+public sealed class HouseAdvertTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_s_Play_closes_it_by_tap_or_Enter_before_its_close_button_shows(bool byKey)
+    {
+        var network = new HouseAdNetwork(new AdNetworkSettings { Latency = 0.2 }, new Random(3));
+        var notices = new List<AdNoticeEvent>();
+        network.Notice += notice => notices.Add(notice.Event);
+        using var game = GameSession.Start(services: new GameServices { Ads = network });
+        // Driven by hand: no launch scene runs the network here.
+        network.RequestInterstitial("card", "", "");
+        network.Update(0.5f);
+        network.ShowInterstitial("card");
+        network.Update(0.5f);
+        game.Harness.Frames(2);
+        var card = World.Overlay.GetComponentInChildren<HouseAdView>()!;
+        Assert.False(card.closeButton.Node.ActiveInHierarchy);
+
+        if (byKey)
+            game.Harness.Key(Key.Enter);
+        else
+            game.Harness.Tap(card.playButton!.Node);
+        game.Harness.Frames(2);
+        network.Update(0.5f);
+        network.Update(0.5f);
+        Assert.Null(World.Overlay.GetComponentInChildren<HouseAdView>());
+        Assert.Contains(AdNoticeEvent.Dismissed, notices);
+        Assert.False(Application.IsPaused);
+    }
+
+    /// <summary>The video never shows the pictures of a level still to solve: those of the one solved last, else the game's icons.</summary>
+    [Theory]
+    [InlineData(1, "UI/Icons/gift")]
+    [InlineData(6, "Level/Level_5_01")]
+    [InlineData(21, "Level/Level_20_01")]
+    [InlineData(40, "UI/Icons/gift")]
+    public void The_video_shows_the_level_solved_last(int reached, string firstPicture)
+    {
+        using var game = GameSession.Start(GameSession.Levels(20), prefs: new Dictionary<string, int> { ["LEVEL"] = reached });
+        var video = HouseAdLayout.Video(new Node("overlay"));
+        Assert.Equal(4, video.slides.Length);
+        Assert.Same(Resources.LoadSprite(firstPicture), video.slides[0].GetComponent<Image>()!.Sprite);
+    }
+}

@@ -136,6 +136,7 @@ public static class Application
             World.TearDown();
         }
         _platform?.Shutdown();
+        Preferences.Close();
         Log.Close();
     }
 

@@ -1,4 +1,4 @@
-using System.Text;
+using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Engine.Platform;
 
@@ -11,16 +11,13 @@ public static class Log
     /// <summary>The name of this run's log file in its data folder, as the start options gave it.</summary>
     public static string FileName { get; private set; } = "";
 
-    /// <summary>How many earlier runs' logs are kept beside this run's, so a crash loop still leaves a good one.</summary>
+    /// <summary>How many earlier logs are kept beside this one (earlier runs, or this run's past 1 MiB), so a crash loop still leaves a good one.</summary>
     public const int KeptLogs = 5;
 
     private const int KeptLines = 2000;
 
-    // Replaces unpaired surrogates instead of throwing, so no text can break a line.
-    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
-
     private static readonly List<string> _kept = [];
-    private static StreamWriter? _file;
+    private static RotatingFile? _file;
 
     public static IReadOnlyList<string> Lines => _kept;
 
@@ -52,49 +49,20 @@ public static class Log
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, fileName);
-            Rotate(path);
-            OpenFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Write("warning", $"No log file in {folder}: {e.Message}");
+            return;
         }
-    }
-
-    /// <summary>Sends the file copy of every line to this path.</summary>
-    internal static void OpenFile(string path)
-    {
-        Close();
-        _file = new StreamWriter(path, append: false, _utf8) { AutoFlush = true };
-        FilePath = path;
+        _file = new RotatingFile(Path.Combine(folder, FileName), KeptLogs, freshRun: true);
+        FilePath = _file.FilePath;
     }
 
     internal static void Close()
     {
-        var file = _file;
         _file = null;
         FilePath = null;
-        try
-        {
-            file?.Dispose();
-        }
-        catch (IOException)
-        {
-            // The unflushed tail is lost; the lines are still in memory and on the console.
-        }
-    }
-
-    private static void Rotate(string path)
-    {
-        for (var n = KeptLogs - 1; n >= 1; n--)
-        {
-            var older = $"{path}.{n}";
-            if (File.Exists(older))
-                File.Move(older, $"{path}.{n + 1}", overwrite: true);
-        }
-        if (File.Exists(path))
-            File.Move(path, path + ".1", overwrite: true);
     }
 
     private static void Write(string level, string message)
@@ -114,17 +82,8 @@ public static class Log
                 // A closed or full console loses the echo only.
             }
         }
-        if (_file is null)
-            return;
-        try
-        {
-            _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
-        }
-        catch (IOException e)
-        {
-            // Typically a full disk: stop writing the file rather than fail on every line.
-            Close();
-            Write("warning", $"The log file stopped: {e.Message}");
-        }
+        // A full disk or a FIFO in the file's place stops the file copy, never the game; it says so once.
+        if (_file is { } file && !file.AppendLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}", out var fault) && fault is not null)
+            Write("warning", $"The log file stopped: {fault}");
     }
 }

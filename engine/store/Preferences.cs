@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Engine.Store;
@@ -9,12 +10,15 @@ namespace Quibbleton.Engine.Store;
 /// Integers by text key, loaded once from prefs.json in the data folder and written through on every change
 /// by temporary file, flush and rename, so that a crash leaves the old file or the new one, never a torn one.
 /// </summary>
-public static class Preferences
+public static partial class Preferences
 {
     public const string FileName = "prefs.json";
 
-    // Far above any real save; a bigger file is not ours and is not read into memory.
-    private const int MaxFileBytes = 1 << 20;
+    // Far above any real save; a bigger one is neither read nor written.
+    internal const int MaxFileBytes = 1 << 20;
+
+    // A save padded with whitespace past the cap is still read, once the padding is squeezed out.
+    private const int MaxReadBytes = 16 << 20;
 
     // Invalid bytes become U+FFFD, so one damaged byte spoils one key rather than the whole file.
     private static readonly UTF8Encoding _lenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
@@ -68,38 +72,34 @@ public static class Preferences
             return;
         }
         var path = Path.Combine(dataFolder, FileName);
-        DropCutShortWrite(path);
-        if (!File.Exists(path) && !Directory.Exists(path))
+        if (AtomicFile.RemoveLeftovers(path) is { } leftover)
+            Log.Warning(leftover);
+        var bytes = DataFile.ReadBytes(path, MaxReadBytes, out var fault);
+        if (fault is not null)
         {
-            _path = path;
-            return;
-        }
-        if (!RegularFile.Is(path))
-        {
-            Log.Error($"Preferences: {path} is not a regular file; it is left as it is and progress will not be saved.");
-            return;
-        }
-        byte[] bytes;
-        try
-        {
-            bytes = ReadSmallFile(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences: {path} cannot be opened ({e.Message}); it is left as it is and progress will not be saved.");
+            Log.Error($"Preferences: {fault.TrimEnd('.')}, so progress will not be saved.");
             return;
         }
         _path = path;
+        if (bytes is null)
+            return;
         var faults = new List<string>();
         foreach (var (key, value) in Parse(bytes, faults))
             _values[key] = value;
         if (faults.Count == 0)
             return;
-        foreach (var fault in faults)
-            Log.Error($"Preferences: {fault}");
+        foreach (var each in faults)
+            Log.Error($"Preferences: {each}");
         KeepAside();
-        // The file on disk now holds exactly what was recovered.
+        // The file on disk now holds exactly what was recovered; the damaged one stays in place until then.
         Save();
+    }
+
+    /// <summary>Tries a save that failed once more, as the game closes.</summary>
+    internal static void Close()
+    {
+        if (_saveFailing)
+            Save();
     }
 
     /// <summary>
@@ -109,6 +109,8 @@ public static class Preferences
     internal static Dictionary<string, int> Parse(byte[] json, List<string>? faults = null)
     {
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (json.Length > MaxFileBytes)
+            json = SqueezeWhitespace(json);
         if (json.Length > MaxFileBytes)
         {
             faults?.Add($"the file is larger than {MaxFileBytes} bytes; every value takes its default");
@@ -125,7 +127,8 @@ public static class Preferences
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                faults?.Add("not a JSON object; every value takes its default");
+                faults?.Add("not a JSON object");
+                Salvage(text, result, faults);
                 return result;
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -140,25 +143,63 @@ public static class Preferences
                 else
                     faults?.Add($"\"{name}\" does not hold an integer; it takes its default");
             }
+            // Anything after the closing brace (a flipped brace ends the object early) is a fault too.
+            reader.Read();
         }
         catch (JsonException e)
         {
-            faults?.Add($"the file is not valid JSON from byte {reader.BytesConsumed} ({e.Message}); the keys before it are kept");
+            faults?.Add($"the file is not valid JSON from byte {reader.BytesConsumed} ({e.Message})");
+            Salvage(text, result, faults);
         }
         return result;
     }
 
-    /// <summary>A temporary file left by a run killed mid-write: the real file is still the old or the new one whole.</summary>
-    private static void DropCutShortWrite(string path)
+    /// <summary>
+    /// Recovers every whole "KEY": integer pair of the text, so one bad byte costs only the pair it falls in.
+    /// The whole text is searched, as the reader may have taken the damaged bytes and the next key's quote
+    /// as one token; keys read before the fault keep their values.
+    /// </summary>
+    private static void Salvage(byte[] text, Dictionary<string, int> result, List<string>? faults)
     {
-        try
+        var rest = Encoding.UTF8.GetString(text);
+        var recovered = 0;
+        foreach (Match pair in WholePair().Matches(rest))
         {
-            File.Delete(AtomicFile.TemporaryPath(path));
+            if (!int.TryParse(pair.Groups[2].ValueSpan, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+                || !result.TryAdd(pair.Groups[1].Value, value))
+                continue;
+            recovered++;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        faults?.Add($"{recovered} more key{(recovered == 1 ? "" : "s")} recovered from the rest of the file; the keys before the fault are kept");
+    }
+
+    // A key of the store's own characters, a colon, an integer and what ends a value: no half pair matches.
+    [GeneratedRegex("""
+        "([A-Za-z0-9_]{1,64})"[ \t\r\n]*:[ \t\r\n]*(-?[0-9]{1,10})(?=[ \t\r\n]*[,}])
+        """, RegexOptions.CultureInvariant)]
+    private static partial Regex WholePair();
+
+    /// <summary>The JSON with the whitespace outside strings taken out, for a file padded past the cap.</summary>
+    private static byte[] SqueezeWhitespace(byte[] json)
+    {
+        var squeezed = new List<byte>(Math.Min(json.Length, MaxFileBytes + 1));
+        var inString = false;
+        var escaped = false;
+        foreach (var b in json)
         {
-            Log.Warning($"A cut-short save could not be removed ({e.Message}).");
+            if (escaped)
+                escaped = false;
+            else if (inString && b == '\\')
+                escaped = true;
+            else if (inString && b == '"')
+                inString = false;
+            else if (!inString && b is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r')
+                continue;
+            else if (!inString && b == '"')
+                inString = true;
+            squeezed.Add(b);
         }
+        return [.. squeezed];
     }
 
     private static string? TextAt(ref Utf8JsonReader reader)
@@ -194,51 +235,47 @@ public static class Preferences
         }
     }
 
-    private static byte[] ReadSmallFile(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var length = (int)Math.Min(stream.Length, MaxFileBytes + 1L);
-        var bytes = new byte[length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
-
-    /// <summary>Keeps the damaged file under a name of its own: a second damaged start never overwrites the first.</summary>
+    /// <summary>
+    /// Keeps the damaged file under a name of its own through a hard link: nothing is moved and no space is
+    /// used, so the damaged file stays in place until its replacement is written. A second damaged start
+    /// never overwrites the first.
+    /// </summary>
     private static void KeepAside()
     {
         var folder = Path.GetDirectoryName(_path)!;
         var stamp = $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
         var aside = Path.Combine(folder, stamp + ".json");
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        for (var n = 2; RegularFile.KindOf(aside) != FileKind.Missing; n++)
             aside = Path.Combine(folder, $"{stamp}-{n}.json");
-        try
-        {
-            File.Move(_path!, aside, overwrite: false);
+        if (HardLink.TryCreate(_path!, aside, out var fault))
             Log.Error($"Preferences: the damaged file is kept as {Path.GetFileName(aside)}; every value that could be read is kept.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences: the damaged file could not be kept aside ({e.Message}).");
-        }
+        else
+            Log.Error($"Preferences: the damaged file could not be kept aside ({fault}); it is replaced at the next save.");
     }
 
     private static void Save()
     {
         if (_path is null)
             return;
-        try
+        var bytes = Serialize(indented: true);
+        if (bytes.Length > MaxFileBytes)
+            bytes = Serialize(indented: false);
+        // A save the reader would refuse is never written; the old one stays.
+        var saved = DataFile.Write(_path, bytes, MaxFileBytes, out var fault)
+            || (bytes.Length <= MaxFileBytes && RotatingFile.GiveWay(Path.GetDirectoryName(_path)!) && DataFile.Write(_path, bytes, MaxFileBytes, out fault));
+        if (saved)
         {
-            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32)));
             if (_saveFailing)
                 Log.Info($"Preferences saved again to {_path}.");
             _saveFailing = false;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Logged once per run of failures; the next change tries again.
-            if (!_saveFailing)
-                Log.Error($"Preferences not saved to {_path}: {e.Message}; trying again at the next change.");
-            _saveFailing = true;
-        }
+        // Logged once per run of failures; the next change, and the close, try again.
+        if (!_saveFailing)
+            Log.Error($"Preferences not saved: {fault} Trying again at the next change.");
+        _saveFailing = true;
     }
+
+    private static byte[] Serialize(bool indented) => JsonSerializer.SerializeToUtf8Bytes(_values,
+        indented ? PreferencesJson.Default.SortedDictionaryStringInt32 : PreferencesJson.Compact.SortedDictionaryStringInt32);
 }

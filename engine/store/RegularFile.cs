@@ -15,6 +15,11 @@ public static partial class RegularFile
     private const int AtEmptyPath = 0x1000;
     private const uint StatxWanted = 0x1 | 0x2 | 0x8 | 0x200; // type, mode, uid, size
     private const int OpenReadOnly = 0;
+    private const int OpenWriteOnly = 1;
+    private const int OpenReadWriteFlag = 2;
+    private const int OpenCreate = 0x40;
+    private const int OpenAppending = 0x400;
+    private const int CreateMode = 0x1B6; // 666 less the umask, as .NET creates files
     private const int OpenNonBlocking = 0x800;
     private const int OpenCloseOnExec = 0x80000;
     private const int NoSuchFile = 2;
@@ -42,7 +47,25 @@ public static partial class RegularFile
     /// Opens a regular file for reading; null when it is missing (fault null) or is anything else, with the
     /// fault as a sentence naming the path. Never blocks and never throws.
     /// </summary>
-    public static FileStream? OpenRead(string path, out string? fault) => Open(path, out fault, out _);
+    public static FileStream? OpenRead(string path, out string? fault) => Open(path, OpenReadOnly, FileAccess.Read, out fault, out _);
+
+    /// <summary>
+    /// Opens a regular file for appending, made when missing, positioned at its end; null with the fault when
+    /// something else (a link, a FIFO, a folder) is there. Never blocks and never throws.
+    /// </summary>
+    public static FileStream? OpenAppend(string path, out string? fault)
+    {
+        var stream = Open(path, OpenWriteOnly | OpenCreate | OpenAppending, FileAccess.Write, out fault, out _);
+        stream?.Seek(0, SeekOrigin.End);
+        return stream;
+    }
+
+    /// <summary>
+    /// Opens a regular file for reading and writing, made when missing (mode 600); null with the fault when
+    /// something else is there. For a lock file, which must never be a FIFO or a device.
+    /// </summary>
+    public static FileStream? OpenReadWrite(string path, out string? fault) =>
+        Open(path, OpenReadWriteFlag | OpenCreate, FileAccess.ReadWrite, out fault, out _);
 
     /// <summary>
     /// Takes the file back to its owner alone (mode 600) when it is a regular file this user owns; the mode is
@@ -50,7 +73,7 @@ public static partial class RegularFile
     /// </summary>
     public static bool RestrictToOwner(string path, out string? fault)
     {
-        using var stream = Open(path, out fault, out var owner);
+        using var stream = Open(path, OpenReadOnly, FileAccess.Read, out fault, out var owner);
         if (stream is null)
             return false;
         if (OperatingSystem.IsWindows())
@@ -88,19 +111,23 @@ public static partial class RegularFile
         _ => "not a file that can be checked",
     };
 
-    private static FileStream? Open(string path, out string? fault, out uint owner)
+    private static FileStream? Open(string path, int flags, FileAccess access, out string? fault, out uint owner)
     {
         fault = null;
         owner = 0;
         if (!OperatingSystem.IsLinux())
-            return FallbackOpen(path, out fault);
-        var fd = OpenFile(path, OpenReadOnly | _openNoFollow | OpenNonBlocking | OpenCloseOnExec);
+            return FallbackOpen(path, flags, access, out fault);
+        var fd = OpenFile(path, flags | _openNoFollow | OpenNonBlocking | OpenCloseOnExec, CreateMode);
         if (fd < 0)
         {
             var error = Marshal.GetLastPInvokeError();
-            if (error == NoSuchFile)
+            if (error == NoSuchFile && (flags & OpenCreate) == 0)
                 return null;
-            fault = error == TooManyLinks ? NotRegular(path, FileKind.Link) : $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(error)}).";
+            // A FIFO without a reader, a folder or a link refuses the open; name what is there rather than the error.
+            var there = error == TooManyLinks ? FileKind.Link : KindOf(path);
+            fault = there is FileKind.Regular or FileKind.Missing or FileKind.Other
+                ? $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(error)})."
+                : NotRegular(path, there);
             return null;
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
@@ -121,7 +148,7 @@ public static partial class RegularFile
         owner = BitConverter.ToUInt32(status, 20);
         try
         {
-            return new FileStream(handle, FileAccess.Read);
+            return new FileStream(handle, access);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -163,20 +190,21 @@ public static partial class RegularFile
         }
     }
 
-    private static FileStream? FallbackOpen(string path, out string? fault)
+    private static FileStream? FallbackOpen(string path, int flags, FileAccess access, out string? fault)
     {
         fault = null;
         var kind = FallbackKind(path);
-        if (kind == FileKind.Missing)
+        var create = (flags & OpenCreate) != 0;
+        if (kind == FileKind.Missing && !create)
             return null;
-        if (kind != FileKind.Regular)
+        if (kind is not (FileKind.Regular or FileKind.Missing))
         {
             fault = NotRegular(path, kind);
             return null;
         }
         try
         {
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return new FileStream(path, create ? FileMode.OpenOrCreate : FileMode.Open, access, FileShare.ReadWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -189,7 +217,7 @@ public static partial class RegularFile
     private static partial int Statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int OpenFile(string path, int flags);
+    private static partial int OpenFile(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "geteuid")]
     private static partial uint Geteuid();

@@ -34,7 +34,12 @@ public sealed class GameData
         Preferences.Clamp("GOLD", 0, int.MaxValue);
         Preferences.Clamp("LEVEL", 1, int.MaxValue);
         Preferences.Clamp("RUNNINGDATE", 1, 7);
+        Preferences.Clamp("DATE", 0, 31);
+        Preferences.Clamp(LastClaimKey, 0, 99991231);
     }
+
+    /// <summary>The key of the whole date of the last daily claim (yyyymmdd), kept beside the day of the month in DATE.</summary>
+    public const string LastClaimKey = "LASTCLAIMDATE";
 
     public int Gold
     {
@@ -80,6 +85,18 @@ public sealed class GameData
             date = value;
             Preferences.SetInt("DATE", value);
         }
+    }
+
+    /// <summary>The whole date of the last daily claim; null when an older save has only DATE, or the stored date is not one.</summary>
+    public DateOnly? LastClaim
+    {
+        get
+        {
+            var stored = Preferences.GetInt(LastClaimKey, 0);
+            return DateOnly.TryParseExact(stored.ToString("D8", System.Globalization.CultureInfo.InvariantCulture), "yyyyMMdd",
+                System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date) ? date : null;
+        }
+        set => Preferences.SetInt(LastClaimKey, value is { } date ? (date.Year * 10000) + (date.Month * 100) + date.Day : 0);
     }
 
     /// <summary>Adds coins, saturating at the largest count; a payment the coins do not cover changes nothing and returns false.</summary>

@@ -67,6 +67,7 @@ public sealed class DailyPanel : UIBase
         yield return Wait.Seconds(1f);
         var gameData = GameRoot.instance!.gameData;
         gameData.Date = Calendar.Today.Day;
+        gameData.LastClaim = Calendar.Today;
         gameData.RunningDate++;
         var reward = giftGroup.today!.reward;
         switch (reward.rewardType)

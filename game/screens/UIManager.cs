@@ -21,11 +21,15 @@ public sealed class UIManager : Behaviour
         get
         {
             var gameData = GameRoot.instance!.gameData;
-            var lastClaim = gameData.Date;
-            var today = Calendar.Today.Day;
-            if (lastClaim == today)
+            var today = Calendar.Today;
+            // The whole date decides where a save has it: the day of the month alone breaks the streak at
+            // every month end and pays nothing on the same day a month later.
+            var (claimedToday, dayAfter) = gameData.LastClaim is { } last
+                ? (last == today, today.DayNumber - last.DayNumber == 1)
+                : (gameData.Date == today.Day, Math.Abs(gameData.Date - today.Day) == 1);
+            if (claimedToday)
                 return true;
-            if (Math.Abs(lastClaim - today) != 1)
+            if (!dayAfter)
                 gameData.RunningDate = 1;
             return false;
         }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Store;
 using Quibbleton.Engine.Timing;
 
 namespace Quibbleton.Services;
@@ -13,11 +14,14 @@ public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly string _folder;
+    /// <summary>Old journals kept beside the current one when it rolls over at 1 MiB.</summary>
+    public const int KeptJournals = 3;
 
-    public AnalyticsJournal(string folder) => _folder = folder;
+    private readonly RotatingFile _file;
 
-    public string FilePath => Path.Combine(_folder, FileName);
+    public AnalyticsJournal(string folder) => _file = new RotatingFile(Path.Combine(folder, FileName), KeptJournals, freshRun: false);
+
+    public string FilePath => _file.FilePath;
 
     public bool IsInitialized { get; private set; }
 
@@ -56,15 +60,9 @@ public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        try
-        {
-            Directory.CreateDirectory(_folder);
-            File.AppendAllText(FilePath, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Analytics call not recorded in {FilePath}: {e.Message}");
-        }
+        // A full disk or a FIFO in its place stops the journal, never the game; it says so once.
+        if (!_file.AppendLine(Encoding.UTF8.GetString(buffer.ToArray()), out var fault) && fault is not null)
+            Log.Warning($"Analytics calls not recorded: {fault}");
     }
 
     private static void WriteValue(Utf8JsonWriter json, object? value)

@@ -13,13 +13,14 @@ public sealed class LogTests : IDisposable
         Log.Error("key \U0001F600, a lone half \ud83d and a stray \udc00 end");
         Assert.Contains("\U0001F600", File.ReadAllText(Path.Combine(_folder, Log.FileName)), StringComparison.Ordinal);
 
-        // /dev/full fails every write with "No space left on device", as a full disk does.
-        Log.OpenFile("/dev/full");
-        Log.Error("first line on a full disk");
-        Log.Error("second line on a full disk");
-        Assert.Null(Log.FilePath);
-        Assert.Single(Log.Lines, l => l.StartsWith("warning: The log file stopped", StringComparison.Ordinal));
-        Assert.Equal("error: second line on a full disk", Log.Lines[^1]);
+        // A FIFO put in the file's place would block a writer for ever; the log refuses it once and plays on.
+        var path = Path.Combine(_folder, Log.FileName);
+        File.Delete(path);
+        Assert.True(SmallDisk.Run("mkfifo", path));
+        Log.Error("first line with a FIFO");
+        Log.Error("second line with a FIFO");
+        Assert.Single(Log.Lines, l => l.StartsWith("warning: The log file stopped", StringComparison.Ordinal) && l.Contains("a FIFO", StringComparison.Ordinal));
+        Assert.Equal("error: second line with a FIFO", Log.Lines[^1]);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Store;
@@ -92,5 +94,58 @@ public sealed class PreferencesTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static readonly SortedDictionary<string, int> _realSave = new(StringComparer.Ordinal)
+    {
+        ["BGEFFECT"] = 1, ["BGMUSIC"] = 0, ["DATE"] = 15, ["GOLD"] = 1375, ["LASTCLAIMDATE"] = 20261215, ["LEVEL"] = 51,
+        ["RUNNINGDATE"] = 3, ["str_DeleteNum"] = 2, ["str_GiftCount"] = 4, ["str_HintNum"] = 11,
+    };
+
+    [Fact]
+    public void Every_bit_flip_and_every_cut_of_a_real_save_loses_no_intact_key()
+    {
+        var save = JsonSerializer.SerializeToUtf8Bytes(_realSave, PreferencesJson.Default.SortedDictionaryStringInt32);
+        var text = Encoding.ASCII.GetString(save);
+        // Each key's pair runs from its opening quote to the comma or brace after its value.
+        var spans = _realSave.Keys.ToDictionary(k => k, k =>
+        {
+            var start = text.IndexOf($"\"{k}\"", StringComparison.Ordinal);
+            return (Start: start, End: text.IndexOfAny([',', '}'], start));
+        });
+        void Check(byte[] damaged, Func<int, int, bool> intact, string what)
+        {
+            var read = Preferences.Parse(damaged);
+            foreach (var (key, (start, end)) in spans)
+                if (intact(start, end))
+                    Assert.True(read.TryGetValue(key, out var value) && value == _realSave[key], $"{what}: {key} lost or changed");
+        }
+        for (var bit = 0; bit < save.Length * 8; bit++)
+        {
+            var damaged = (byte[])save.Clone();
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            Check(damaged, (start, end) => bit / 8 < start || bit / 8 > end, $"bit {bit} flipped");
+        }
+        for (var length = 0; length < save.Length; length++)
+            Check(save[..length], (_, end) => length > end, $"cut at {length}");
+    }
+
+    [Fact]
+    public void A_save_too_large_indented_is_written_without_indents_and_one_still_too_large_is_not_written()
+    {
+        // 20 bytes a key without indents: the file ends about 60 bytes under the cap, far over it indented.
+        var values = Enumerable.Range(0, 52_425).ToDictionary(i => $"K{i:D5}", i => 1_000_000_000 + i);
+        using var harness = BootWith(JsonSerializer.Serialize(values));
+        var path = Path.Combine(harness.DataFolder, Preferences.FileName);
+
+        Preferences.SetInt("GOLD", 1);
+        var written = File.ReadAllBytes(path);
+        Assert.DoesNotContain((byte)'\n', written);
+        Assert.InRange(written.Length, Preferences.MaxFileBytes - 1000, Preferences.MaxFileBytes);
+
+        Preferences.SetInt("A_KEY_THAT_TAKES_THE_SAVE_PAST_ITS_CAP_OF_ONE_MEBIBYTE_WHEN_ADDED", 1_000_000_000);
+        Preferences.SetInt("ANOTHER_KEY_THAT_TAKES_THE_SAVE_PAST_ITS_CAP_OF_ONE_MEBIBYTE", 1_000_000_000);
+        Assert.Equal(written, File.ReadAllBytes(path));
+        Assert.Single(harness.LogLines, l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal) && l.Contains("cap", StringComparison.Ordinal));
     }
 }

@@ -53,7 +53,8 @@ public sealed class DailyRewardTests
         Assert.Null(Daily);
         Assert.Equal((gold, hints, deletes), (GameSession.GameData.Gold, GameSession.Player.HintNum, GameSession.Player.DeleteNum));
         Assert.Equal(hints > 0 ? [hints] : [], hintEvents);
-        Assert.Equal((nextDay, 15), (game.Harness.StoredPreferences["RUNNINGDATE"], game.Harness.StoredPreferences["DATE"]));
+        var stored = game.Harness.StoredPreferences;
+        Assert.Equal((nextDay, 15, 20261215), (stored["RUNNINGDATE"], stored["DATE"], stored["LASTCLAIMDATE"]));
         Assert.True(UIManager.DailyLogic);
         Assert.Equal(gold.ToString(), UIManager.GetPanel<MainPanel>()!.Gold.Text);
     }

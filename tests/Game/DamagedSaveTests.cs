@@ -25,6 +25,13 @@ public sealed class DamagedSaveTests
         ["truncated"] = (f => Write(f, """{"LEVEL": 51, "GOLD": 150, "BGMU"""), 150, 51, true, true),
         ["empty"] = (f => Write(f, ""), 0, 1, true, true),
         ["binary"] = (f => Write(f, [0, 1, 0xFF, 0xFE, 0x7B]), 0, 1, true, true),
+        ["a flipped digit in GOLD"] = (f => Write(f, """{"GOLD": 1u0, "LEVEL": 51}"""), 0, 51, true, true),
+        ["a flipped brace"] = (f => Write(f, """{"GOLD": 150}, "LEVEL": 51}"""), 150, 51, true, true),
+        ["a doubled byte-order mark"] = (f => Write(f, [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. "{\"GOLD\": 150, \"LEVEL\": 51}"u8]), 150, 51, true, true),
+        ["a NUL in whitespace"] = (f => Write(f, [.. "{\"GOLD\": 150,"u8, 0, .. " \"LEVEL\": 51}"u8]), 150, 51, true, true),
+        ["invalid UTF-8 in whitespace"] = (f => Write(f, [.. "{\"GOLD\": 150,"u8, 0xC3, .. " \"LEVEL\": 51}"u8]), 150, 51, true, true),
+        ["nesting deeper than 64"] = (f => Write(f, "{\"X\": " + new string('[', 70) + new string(']', 70) + _tail), 150, 51, true, true),
+        ["whitespace padding past 1 MiB"] = (f => Write(f, "{\"GOLD\": 150," + new string(' ', 3 << 20) + "\"LEVEL\": 51}"), 150, 51, false, true),
         ["a directory"] = (f => Directory.CreateDirectory(SaveIn(f)), 0, 1, false, false),
         ["a symbolic link"] = (f =>
         {

@@ -16,8 +16,9 @@ internal static class CutsceneLayout
     {
         var root = new Node("Cutscene");
         root.Rect.Stretch();
+        // The leaves leave gaps between them; this mat, dark as their shadows, fills them while they cover the screen.
         var backdrop = Kit.Stretched(root, "bg");
-        Kit.Picture(backdrop, Kit.Sprite("mask"), color: Kit.Ink.WithAlpha(0.35f));
+        Kit.Picture(backdrop, Kit.Sprite("mask"), color: Kit.Ink);
         backdrop.SetActive(false);
 
         var leaves = new List<Move>();

@@ -16,6 +16,10 @@ public sealed class Cutscene : UIBase
     public Curve? curve01;
     public Curve? curve02;
 
+    /// <summary>When, into the sweep out, the panels swap; the leaves are gone by the end of it.</summary>
+    private const float SwapAt = 0.9f;
+    private const float SweepOutSeconds = 1.5f;
+
     protected override void OnDeactivate() => bg?.SetActive(false);
 
     public void ShoWPanel<T>(UIBase _panel) where T : UIBase
@@ -23,6 +27,14 @@ public sealed class Cutscene : UIBase
         Node.SetAsLastSibling();
         var sweepIn = Tweens.Sequence();
         sequences = sweepIn;
+        var mat = bg?.GetComponent<Image>();
+        if (mat is not null)
+        {
+            bg!.SetActive(true);
+            mat.Color = mat.Color.WithAlpha(0f);
+            // Dark by the time the leaves land.
+            sweepIn.Insert(time * 0.4f, mat.DoFade(1f, time * 0.5f));
+        }
         foreach (var piece in leaf)
             if (piece.TargetPos is not null)
                 sweepIn.Insert(0f, Eased(piece.Target.DoAnchorPos(piece.TargetPos.AnchoredPosition, time), curve01));
@@ -30,14 +42,17 @@ public sealed class Cutscene : UIBase
         sweepIn.OnComplete(() =>
         {
             var sweepOut = Tweens.Sequence();
-            foreach (var piece in leaf)
-                sweepOut.Insert(0f, Eased(piece.Target.DoAnchorPos(new Vector2(piece.oriAnPos.X, piece.oriAnPos.Y), 1.5f), curve02));
-            sweepOut.InsertCallback(0.9f, () =>
+            sweepOut.InsertCallback(SwapAt, () =>
             {
                 _panel.Node.SetActive(false);
                 UIManager.GetPanel<T>()?.Show();
                 Node.SetAsLastSibling();
             });
+            // The leaves hold over the screen until the panels have swapped, so the old screen never shows through.
+            foreach (var piece in leaf)
+                sweepOut.Insert(SwapAt, Eased(piece.Target.DoAnchorPos(new Vector2(piece.oriAnPos.X, piece.oriAnPos.Y), SweepOutSeconds - SwapAt), curve02));
+            if (mat is not null)
+                sweepOut.Insert(SwapAt, mat.DoFade(0f, (SweepOutSeconds - SwapAt) / 2f)).OnComplete(() => bg!.SetActive(false));
         });
     }
 

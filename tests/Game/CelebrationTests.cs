@@ -8,6 +8,7 @@ using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
+using StbImageSharp;
 
 namespace Quibbleton.Tests.Game;
 
@@ -86,10 +87,51 @@ public sealed class CelebrationTests
 
         // Leaving the game screen for itself: it is hidden and shown again, which rebuilds its board.
         var firstTile = board.Tiles[0];
-        board.Harness.RunUntil(() => board.Tiles.Count > 0 && board.Tiles[0] != firstTile, 5, "the panels swapped");
+        board.Harness.RunFor(cutscene.time);
+        var covered = 0;
+        while (!(board.Tiles.Count > 0 && board.Tiles[0] != firstTile))
+        {
+            Assert.True(GameClock.Time - start < swap + 0.1, "the panels never swapped");
+            var open = Uncovered(cutscene);
+            Assert.True(open.Count == 0, $"{open.Count} points of the old screen show at {GameClock.Time - start:0.000} s: " + string.Join(" ", open.Take(8)));
+            covered++;
+            board.Harness.Frames(1);
+        }
+        Assert.True(covered > 60, $"only {covered} frames checked");
         Assert.Equal(swap, GameClock.Time - start, 0.02);
         Assert.Same(UIManager.ins!.Canvas.Children[^1], cutscene.Node);
         board.Harness.RunFor(2);
         Assert.All(cutscene.leaf, l => Assert.Equal(l.oriAnPos, l.Target.AnchoredPosition));
+    }
+
+    private static readonly Dictionary<string, ImageResult> _leafPictures = [];
+
+    /// <summary>Points of a grid over the canvas that neither the opaque backdrop nor an opaque pixel of a leaf covers.</summary>
+    private static List<Vector2> Uncovered(Cutscene cutscene)
+    {
+        var open = new List<Vector2>();
+        if (cutscene.bg is { ActiveInHierarchy: true } mat && mat.GetComponent<Image>()!.Color.A > 0.999f)
+            return open;
+        for (var x = 6f; x < Canvas.Width; x += 24)
+            for (var y = 6f; y < Canvas.Height; y += 24)
+                if (!cutscene.leaf.Any(l => Opaque(l.Node.GetComponent<Image>()!, new(x, y))))
+                    open.Add(new(x, y));
+        return open;
+    }
+
+    private static bool Opaque(Image leaf, Vector2 point)
+    {
+        var rect = leaf.Rect;
+        if (!Matrix3x2.Invert(rect.WorldMatrix, out var inverse))
+            return false;
+        var uv = (Vector2.Transform(point, inverse) - rect.LocalMin) / rect.RectSize;
+        if (uv.X is < 0 or >= 1 || uv.Y is < 0 or >= 1)
+            return false;
+        var path = leaf.Sprite!.Path;
+        if (!_leafPictures.TryGetValue(path, out var picture))
+            _leafPictures[path] = picture = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(Resources.ShippedFolder, path + ".png")), ColorComponents.RedGreenBlueAlpha);
+        var px = (int)(uv.X * picture.Width);
+        var py = (int)((1 - uv.Y) * picture.Height);
+        return picture.Data[(py * picture.Width + px) * 4 + 3] > 200;
     }
 }

@@ -19,7 +19,7 @@ namespace Quibbleton;
 /// gift box's video, doubles every other level and claims a full gift bar with a video when one is ready, else taps
 /// Claim and then Next, and claims the daily reward whenever it is offered, all through the real input path; it
 /// quits with a
-/// one-line summary once it has gone on from the asked number of levels.
+/// one-line summary once it has gone on from the asked number of levels, or met the card that every level is solved.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -69,8 +69,8 @@ public sealed class AutoPlayer : Behaviour
         while (!Stuck && Won < levels)
         {
             GamePanel? panel = null;
-            yield return WaitFor(() => (panel = BoardReady()) is not null, "a board to play");
-            if (Stuck)
+            yield return WaitFor(() => (panel = BoardReady()) is not null || AllSolved, "a board to play");
+            if (Stuck || AllSolved)
                 break;
             yield return FollowGuide();
             if (Stuck)
@@ -101,7 +101,7 @@ public sealed class AutoPlayer : Behaviour
                 yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Claim, "the gift bar's video");
             else
                 yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
-            yield return WaitFor(() => PlayerData.Instance.LevelIndex != level && BoardReady() is not null, "the next level's board");
+            yield return WaitFor(() => AllSolved || (PlayerData.Instance.LevelIndex != level && BoardReady() is not null), "the next level's board");
             if (!Stuck)
                 Won++;
         }
@@ -182,6 +182,9 @@ public sealed class AutoPlayer : Behaviour
         _closeAt = null;
         SyntheticInput.Tap(view.closeButton.Rect.WorldCenter);
     }
+
+    /// <summary>The card of a player who has solved every level: there is nothing further to play.</summary>
+    private static bool AllSolved => Active<DonePanel>() is not null;
 
     private static T? Active<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
 

@@ -39,10 +39,11 @@ public sealed class LevelManger : Behaviour
         {
             player.LevelIndex++;
         }
-        // A catalogue shorter than a hundred levels wraps at its own end rather than run out of levels.
-        if (player.LevelIndex >= 100 || player.LevelIndex >= player.LevelsData.Count)
-            player.LevelIndex = 0;
-        StartRoutine(LevelStartWait());
+        // Past the last level of the catalogue the player meets a card that says so, never the list again.
+        if (DonePanel.AllSolved)
+            DonePanel.Open(UIManager.GetPanel<GamePanel>());
+        else
+            StartRoutine(LevelStartWait());
     }
 
     public IEnumerator LevelStartWait()

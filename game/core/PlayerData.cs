@@ -129,7 +129,9 @@ public sealed class PlayerData
         foreach (var data in levels)
             if (data.ID == level)
                 index = level - 1;
-        // Past the last level (or a stored number the catalogue lacks) a new run starts again at the first.
-        return index == -1 && levels.Count > 0 ? 0 : index;
+        if (index != -1 || levels.Count == 0)
+            return index;
+        // Past the last level every level is solved: the index stays past the end, where no level is played.
+        return level > levels[^1].ID ? levels.Count : 0;
     }
 }

@@ -23,6 +23,8 @@ public static class LayoutTable
         .Add<TaskPanel>(TaskPanelLayout.Path, TaskPanelLayout.Build)
         .Add<UserGuid>(UserGuidLayout.Path, UserGuidLayout.Build)
         .Add<SetPanel>(SetPanelLayout.Path, SetPanelLayout.Build)
+        .Add<DonePanel>(DonePanelLayout.Path, DonePanelLayout.Build)
+        .Add<QuitPanel>(QuitPanelLayout.Path, QuitPanelLayout.Build)
         .Add<LanguagePanel>(LanguagePanelLayout.Path, LanguagePanelLayout.Build)
         .Add(UserGuideFristLayout.Path, UserGuideFristLayout.Build)
         .Add(UserGuideFunctionLayout.Path, UserGuideFunctionLayout.Build)

@@ -3,6 +3,7 @@ using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Audio;
+using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
@@ -10,7 +11,7 @@ using Quibbleton.Engine.Ui;
 namespace Quibbleton.Screens;
 
 /// <summary>The main menu: the coin count, Play into the game screen, settings and shop.</summary>
-public sealed class MainPanel : UIBase
+public sealed class MainPanel : UIBase, IKeyHandler
 {
     public Button startBtn = null!;
     public Button setBtn = null!;
@@ -42,11 +43,20 @@ public sealed class MainPanel : UIBase
         base.Refresh();
         Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
         if (LevelText is not null)
-            LevelText.Text = "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance.gameData.Level);
+            LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance.gameData.Level);
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)
             text_Message.Text = $"The levels could not be read,\nso the game cannot start.\n{(XmlData.FirstFault is { } fault ? $"First fault: {fault}\n" : "")}The log says why: {Log.FileName} in\n{Application.DataFolder}";
+    }
+
+    /// <summary>Escape, which reaches the menu only when nothing covers it, asks whether to leave the game.</summary>
+    public bool HandleKey(KeyPress press)
+    {
+        if (press.Key != Key.Escape || press.Alt)
+            return false;
+        UIManager.GetPanel<QuitPanel>()?.Show();
+        return true;
     }
 
     public void ShowEffect() => GameRoot.instance!.gameEffect?.ShowMainPanelEffect();
@@ -58,6 +68,11 @@ public sealed class MainPanel : UIBase
             return;
         AudioManager.ins?.Play(play, 1f);
         GameRoot.instance!.gameEffect?.HideMainPanelEffect();
+        if (DonePanel.AllSolved)
+        {
+            DonePanel.Open(this);
+            return;
+        }
         if (UIManager.GetPanel<Cutscene>() is { } cutscene)
         {
             cutscene.Show();

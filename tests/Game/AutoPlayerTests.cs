@@ -63,4 +63,16 @@ public sealed class AutoPlayerTests
         Assert.Equal((2, 9, 6), (stored["RUNNINGDATE"], stored["DATE"], stored["LEVEL"]));
         Assert.Equal(20 + 3, stored["GOLD"]);
     }
+
+    [Fact]
+    public void Asked_for_more_levels_than_the_catalogue_holds_it_stops_at_the_card_that_every_level_is_solved()
+    {
+        using var game = GameSession.Start(GameSession.Levels(13), mode: GameRoot.Mode.App, seed: 4, prefs: new Dictionary<string, int> { ["LEVEL"] = 11 });
+        var player = AutoPlayer.Start(5);
+        game.Harness.RunUntil(() => Application.ShouldQuit, 300, "the built-in player to finish");
+        Assert.False(player.Stuck, string.Join('\n', game.Harness.LogLines));
+        Assert.Equal(3, player.Won);
+        Assert.Equal(14, game.Harness.StoredPreferences["LEVEL"]);
+        Assert.True(UIManager.GetPanel<DonePanel>()!.Node.ActiveInHierarchy);
+    }
 }

@@ -106,12 +106,14 @@ public sealed class GameScreenTests
     {
         using var board = new BoardSession("CATXYZQWERTU", "CAT");
         board.Type("CAT");
+        // A replay of level 3 goes on to level 4.
+        GameSession.Player.LevelIndex = 2;
         GameRoot.instance!.levelManger.NextLevel();
         Assert.Empty(board.Tiles);
         board.Harness.Frames(1);
         Assert.Equal(12, board.Tiles.Count);
         Assert.False(board.Panel.bgMask.ActiveInHierarchy);
-        Assert.Equal("LEVEL1", board.Panel.Level.Text);
+        Assert.Equal("LEVEL4", board.Panel.Level.Text);
     }
 
     [Fact]

@@ -98,11 +98,13 @@ public sealed class GameStateTests
     [Theory]
     [InlineData(3, 2)]
     [InlineData(1, 0)]
-    [InlineData(4, 0)]
-    public void LevelIndex_follows_the_stored_level_and_starts_over_past_the_last(int storedLevel, int index)
+    [InlineData(4, 3)]
+    [InlineData(9, 3)]
+    public void LevelIndex_follows_the_stored_level_and_stays_past_the_end_once_every_level_is_solved(int storedLevel, int index)
     {
         using var game = GameSession.Start(GameSession.Levels(3), prefs: new Dictionary<string, int> { ["LEVEL"] = storedLevel });
         Assert.Equal(index, GameSession.Player.LevelIndex);
-        Assert.Same(GameSession.Player.LevelsData[index], GameSession.Player.CurrentLevelData);
+        Assert.Same(index < 3 ? GameSession.Player.LevelsData[index] : null, GameSession.Player.CurrentLevelData);
+        Assert.Equal(storedLevel, game.Harness.StoredPreferences["LEVEL"]);
     }
 }

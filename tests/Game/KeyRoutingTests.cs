@@ -1,5 +1,6 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Screens;
 
@@ -61,6 +62,41 @@ public sealed class KeyRoutingTests
         Assert.True(board.Panel.Node.ActiveInHierarchy);
         board.Key(Key.A);
         Assert.Equal("A__", board.Row);
+    }
+
+    [Theory]
+    [InlineData("No", false)]
+    [InlineData("Escape", false)]
+    [InlineData("Yes", true)]
+    [InlineData("Enter", true)]
+    public void Escape_on_the_main_menu_asks_whether_to_leave_and_only_Yes_quits(string answer, bool quits)
+    {
+        using var game = GameSession.Start(GameSession.Levels(3));
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        menu.Show();
+        game.Harness.Frames(1);
+        game.Harness.Key(Key.Escape);
+        var ask = UIManager.GetPanel<QuitPanel>()!;
+        Assert.True(ask.Node.ActiveInHierarchy);
+        Assert.False(Application.ShouldQuit);
+        // Enter under the question answers it and never reaches Play.
+        switch (answer)
+        {
+            case "No":
+                game.Harness.Tap(ask.noBtn.Node);
+                break;
+            case "Yes":
+                game.Harness.Tap(ask.yesBtn.Node);
+                break;
+            default:
+                game.Harness.Key(answer == "Enter" ? Key.Enter : Key.Escape);
+                break;
+        }
+        game.Harness.RunFor(2);
+        Assert.Equal(quits, Application.ShouldQuit);
+        Assert.Equal(!quits, !ask.Node.ActiveSelf);
+        Assert.True(menu.Node.ActiveSelf);
+        Assert.False(UIManager.GetPanel<GamePanel>()!.Node.ActiveSelf);
     }
 
     [Fact]

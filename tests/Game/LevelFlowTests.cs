@@ -1,4 +1,7 @@
+using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine.Platform;
+using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
 
@@ -66,11 +69,41 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void Winning_the_last_level_of_the_list_wraps_to_the_first()
+    public void Past_the_last_level_a_card_says_every_level_is_solved_and_stays_so_after_a_restart()
     {
         using var game = Start(100);
+        var board = UIManager.GetPanel<GamePanel>()!;
+        board.Show();
+        game.Harness.Frames(1);
         GameRoot.instance!.levelManger.NextLevel();
-        Assert.Equal((101, 0), (GameSession.GameData.Level, GameSession.Player.LevelIndex));
+        game.Harness.Frames(2);
+        var done = UIManager.GetPanel<DonePanel>()!;
+        Assert.True(done.Node.ActiveInHierarchy);
+        Assert.Equal((101, 100), (GameSession.GameData.Level, GameSession.Player.LevelIndex));
+        Assert.Null(GameSession.Player.CurrentLevelData);
+        Assert.Empty(board.hitGroup.uIElements);
+
+        // LEVELS sweeps from the game screen to the level browser, where every package can be replayed.
+        game.Harness.Tap(done.levelsBtn.Node);
+        game.Harness.RunFor(3);
+        Assert.True(UIManager.GetPanel<TaskPanel>()!.Node.ActiveInHierarchy);
+        Assert.False(board.Node.ActiveSelf);
+
+        game.Harness.Restart();
+        game.Harness.Frames(2);
+        Assert.Equal(101, game.Harness.StoredPreferences["LEVEL"]);
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        menu.Show();
+        game.Harness.Frames(1);
+        Assert.Equal("ALL SOLVED", menu.LevelText!.Text);
+        game.Harness.Tap(menu.startBtn.Node);
+        game.Harness.RunFor(2);
+        done = UIManager.GetPanel<DonePanel>()!;
+        Assert.True(done.Node.ActiveInHierarchy);
+        Assert.False(UIManager.GetPanel<GamePanel>()!.Node.ActiveSelf);
+        game.Harness.Key(Key.Escape);
+        Assert.False(done.Node.ActiveSelf);
+        Assert.True(menu.Node.ActiveInHierarchy);
     }
 
     [Fact]

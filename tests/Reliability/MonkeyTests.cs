@@ -80,7 +80,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             if (step % checkEvery == 0)
                 levelsGained += PlayOnToTheNextLevel(harness, step);
         }
-        output.WriteLine($"ads {ads ?? "none"}: {steps} monkey steps, seed {ReliabilitySize.Seed}: on level {PlayerData.Instance.LevelIndex + 1} (the catalogue wraps at its end), "
+        output.WriteLine($"ads {ads ?? "none"}: {steps} monkey steps, seed {ReliabilitySize.Seed}: on level {PlayerData.Instance.LevelIndex + 1}, "
             + $"furthest level {GameSession.GameData.Level}, "
             + $"{levelsGained} levels by the checks, coins {GameSession.GameData.Gold}; screens seen: {string.Join(", ", _seen.Order())}");
         foreach (var screen in new[] { nameof(MainPanel), nameof(GamePanel), nameof(EndPanel), nameof(GiftPanel) })
@@ -168,7 +168,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         // Real time: game time stands still behind a full-screen advert.
         var deadline = GameClock.RealTime + 120;
         var presses = 0;
-        for (var round = 1; PlayerData.Instance.LevelIndex == level || Board() is null; round++)
+        // Past the last level there is no next one: the card that every level is solved ends the check.
+        for (var round = 1; (PlayerData.Instance.LevelIndex == level || Board() is null) && !DonePanel.AllSolved; round++)
         {
             Assert.True(GameClock.RealTime < deadline, $"step {step}: stuck, level {level + 1} not left in 120 s; showing {Showing()}");
             // A full-screen advert is closed by its button once it shows; the tutorial's button is tapped now and

@@ -17,6 +17,7 @@ namespace Quibbleton.Tests.Engine;
 
 /// <summary>Boots the engine in a real window and checks the saved frame shows the scene upright.</summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
 public sealed class WindowSmokeTest : IDisposable
 {
     private static readonly Color _background = Color.FromHex("#2a6f97");

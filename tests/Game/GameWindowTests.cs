@@ -20,6 +20,7 @@ using static Quibbleton.Tests.Game.WindowWalk;
 namespace Quibbleton.Tests.Game;
 
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
 public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-window-" + Guid.NewGuid().ToString("N"));

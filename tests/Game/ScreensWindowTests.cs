@@ -17,6 +17,7 @@ namespace Quibbleton.Tests.Game;
 
 /// <summary>Walks a returning player through every screen around the loop in the real window, keeping a screenshot of each.</summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
 public sealed class ScreensWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-screens-" + Guid.NewGuid().ToString("N"));

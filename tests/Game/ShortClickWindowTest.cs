@@ -12,6 +12,7 @@ namespace Quibbleton.Tests.Game;
 
 /// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them; F12 held down.</summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
 public sealed class ShortClickWindowTest : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-click-" + Guid.NewGuid().ToString("N"));

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Quibbleton.Tests.Reliability;
 
 /// <summary>The game process is killed outright while it plays and saves; its save must survive every time.</summary>
+[Trait("Category", "Reliability")]
 public sealed class CrashTests(ITestOutputHelper output)
 {
     private static readonly string[] _knownFiles =

@@ -21,6 +21,7 @@ namespace Quibbleton.Tests.Reliability;
 /// Seeded random taps and keys over every screen, from the launch on: after every step the game must hold
 /// together, and now and then it must still be possible to play on to the next level from wherever it is.
 /// </summary>
+[Trait("Category", "Reliability")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private static readonly Key[] _keys = [Key.Backspace, Key.Enter, Key.Escape, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.F11];

@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Quibbleton.Tests.Reliability;
 
 /// <summary>The game starts and plays on damaged copies of the shipped catalogue, and says so when it refuses one.</summary>
+[Trait("Category", "Reliability")]
 public sealed class MutatedCatalogueTests(ITestOutputHelper output)
 {
     [Fact]

@@ -1,0 +1,106 @@
+#!/usr/bin/env bash
+# Every test at once: the fast tests spread over several processes, the reliability suite in one, and
+# each real-window test in a process of its own on a virtual screen of its own (the engine holds one
+# window per process). Prints each part's summary, the output of any part that failed, and fails when a
+# part fails or when the parts together ran fewer tests than the project holds.
+#   TEST_SHARDS     processes for the fast tests (default 4)
+#   TEST_DISPLAYS   display numbers the virtual screens may take, as first-last; by default Xvfb picks free ones
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+shards=${TEST_SHARDS:-4}
+work=$(mktemp -d)
+screens=()
+cleanup() {
+    for pid in "${screens[@]}"; do kill "$pid" 2>/dev/null; done
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+dotnet build tests --nologo -v q -clp:NoSummary || { echo "build failed"; exit 1; }
+
+listed() { dotnet test tests --no-build --nologo --list-tests ${1:+--filter "$1"} | sed -n 's/^    //p'; }
+
+# Starts a virtual screen and prints its display number; the server runs until this script ends.
+start_screen() {
+    local ready=$work/screen-$1 candidates=("")
+    if [[ -n ${TEST_DISPLAYS:-} ]]; then
+        candidates=()
+        for ((n = ${TEST_DISPLAYS%-*}; n <= ${TEST_DISPLAYS#*-}; n++)); do candidates+=(":$n"); done
+    fi
+    for display in "${candidates[@]}"; do
+        [[ -n $display && -e /tmp/.X${display#:}-lock ]] && continue
+        : > "$ready"
+        Xvfb $display -screen 0 1280x1024x24 -nolisten tcp -displayfd 3 3> "$ready" > "$work/xvfb-$1.log" 2>&1 &
+        local pid=$!
+        # The server writes its number once it accepts clients; one that lost a race for the number exits.
+        while [[ ! -s $ready ]] && kill -0 "$pid" 2>/dev/null; do sleep 0.02; done
+        if [[ -s $ready ]]; then
+            echo "$pid $(head -n1 "$ready")"
+            return 0
+        fi
+    done
+    return 1
+}
+
+# Runs one part in the background: name, filter, and the display to use (none for headless parts).
+parts=()
+run_part() {
+    local name=$1 filter=$2 display=${3:-}
+    parts+=("$name")
+    (
+        if [[ -n $display ]]; then export DISPLAY=":$display"; else unset DISPLAY; fi
+        dotnet test tests --no-build --nologo --filter "$filter" > "$work/$name.log" 2>&1
+        echo $? > "$work/$name.rc"
+    ) &
+}
+
+listed "Category=Window" > "$work/window.list" &
+listed "Category!=Window&Category!=Reliability" > "$work/fast.list" &
+listed > "$work/all.list" &
+wait
+mapfile -t window_tests < <(sed 's/(.*//' "$work/window.list" | sort -u)
+mapfile -t fast_classes < <(sed 's/(.*//; s/\.[^.]*$//' "$work/fast.list" | sort -u)
+expected=$(wc -l < "$work/all.list")
+
+if command -v Xvfb > /dev/null; then
+    for i in "${!window_tests[@]}"; do
+        if read -r pid display < <(start_screen "$i"); then
+            screens+=("$pid")
+            run_part "window-$i" "FullyQualifiedName=${window_tests[$i]}" "$display"
+        else
+            echo "no free display for ${window_tests[$i]}"
+            run_part "window-$i" "FullyQualifiedName=${window_tests[$i]}"
+        fi
+    done
+else
+    # Without a display server the window tests say why they skip (or fail where a display is required).
+    run_part window "Category=Window"
+fi
+run_part reliability "Category=Reliability"
+for ((s = 0; s < shards; s++)); do
+    filter=""
+    for ((c = s; c < ${#fast_classes[@]}; c += shards)); do filter+="${filter:+|}FullyQualifiedName~${fast_classes[$c]}."; done
+    [[ -n $filter ]] && run_part "fast-$s" "($filter)&Category!=Window&Category!=Reliability"
+done
+wait
+
+status=0
+total=0
+for name in "${parts[@]}"; do
+    rc=$(cat "$work/$name.rc" 2>/dev/null || echo 1)
+    summary=$(grep -E '^(Passed|Failed)! ' "$work/$name.log" | tail -n1)
+    echo "$name: ${summary:-no summary}"
+    total=$((total + $(sed -n 's/.*Total: *\([0-9]*\).*/\1/p' <<< "$summary" | head -n1 | grep . || echo 0)))
+    if [[ $rc != 0 ]]; then
+        status=1
+        echo "---- $name failed (exit $rc):"
+        grep -v -E '^(Passed|Failed)! ' "$work/$name.log"
+        echo "----"
+    fi
+done
+if ((total != expected)); then
+    echo "the parts ran $total tests; the project holds $expected"
+    status=1
+fi
+exit "$status"

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The game in the real window against a bare raylib program, side by side in one run:
 #   1. a full redraw of the busiest screen every frame, CPU per frame over all threads;
-#   2. whole process from start to its first drawn frame and out, medians over several runs;
-#   3. idle cost: CPU seconds per wall second with nothing moving.
+#   2. exec to the first real frame (as the game logs it) of the shipped build, the dev build and the bare
+#      window, interleaved, each start with a fresh data folder and no sound device; medians of RUNS;
+#   3. idle cost on the main menu, from 5 s after the loading bar has finished: CPU seconds per wall second.
 # Usage: bench/window.sh [RUNS]   (needs xvfb-run and Mesa where there is no display; see README)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -20,11 +21,13 @@ export ALSA_CONFIG_PATH="$work/alsa.conf"
 
 dotnet build game -c Release -v q -nologo >/dev/null
 dotnet build bench/Bare -c Release -v q -nologo >/dev/null
-# The release form of the game: compiled ahead of time, so start-up does not wait for the JIT.
-dotnet publish game -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$work/published" -v q -nologo >/dev/null
-published=(dotnet "$work/published/Quibbleton.dll")
+# The shipped build, as a player runs it (see tools/publish.sh).
+tools/publish.sh linux-x64 >/dev/null
+shipped=(dist/linux-x64/Quibbleton)
 game=(dotnet game/bin/Release/net10.0/Quibbleton.dll)
 bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
+# No sound device, as for the bare window: an ALSA configuration that names none.
+echo 'pcm.!default { type hw card 99 }' > "$work/nosound.conf"
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -39,21 +42,49 @@ bare_ms=$(sed -E 's/.* ([0-9.]+) ms CPU per frame.*/\1/' <<<"$bare_line")
 bare_wall_ms=$(sed -E 's/.* ([0-9.]+) ms wall.*/\1/' <<<"$bare_line")
 echo "ratio (game / bare): $(ratio "$game_ms" "$bare_ms")"
 
-echo "== start to first drawn frame and exit, median of $runs (wall s, CPU s)"
-: > "$work/game.times"; : > "$work/published.times"; : > "$work/bare.times"
+# Seconds since the epoch of a "YYYY-MM-DD HH:MM:SS.mmm First frame shown …, C ms CPU" line, and its CPU.
+frame_times() { awk '{ print $1 " " $2, $(NF - 2) }' | { read -r day time cpu; echo "$(date -d "$day $time" +%s.%N) $cpu"; }; }
+
+# One start of the game to its first real frame, with a fresh data folder: "wall_ms cpu_ms".
+game_start() {
+    local data=$work/start-$RANDOM$RANDOM line=""
+    local start=$EPOCHREALTIME
+    ALSA_CONFIG_PATH="$work/nosound.conf" "$@" --data-dir "$data" >/dev/null 2>&1 &
+    local pid=$!
+    for ((t = 0; t < 2000 && -z $line; t++)); do
+        sleep 0.01
+        line=$(grep -h 'First frame shown' "$data/quibbleton.log" 2>/dev/null || true)
+    done
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+    rm -rf "$data"
+    [[ -n $line ]] || { echo "no first frame logged by $*" >&2; exit 1; }
+    read -r shown cpu < <(frame_times <<<"$line")
+    awk -v s="$start" -v f="$shown" -v c="$cpu" 'BEGIN { printf "%.1f %s\n", (f - s) * 1000, c }'
+}
+
+bare_start() {
+    local start=$EPOCHREALTIME line
+    line=$(ALSA_CONFIG_PATH="$work/nosound.conf" "${bare[@]}" first-frame 2>/dev/null | grep 'First frame shown')
+    read -r shown cpu < <(frame_times <<<"$line")
+    awk -v s="$start" -v f="$shown" -v c="$cpu" 'BEGIN { printf "%.1f %s\n", (f - s) * 1000, c }'
+}
+
+echo "== exec to the first real frame (the game's splash, the bare program's first frame), no sound device, median of $runs (ms)"
+: > "$work/shipped.times"; : > "$work/game.times"; : > "$work/bare.times"
 for ((i = 0; i < runs; i++)); do
-    /usr/bin/time -f '%e %U %S' -a -o "$work/game.times" "${game[@]}" --frames 1 --data-dir "$work/start" >/dev/null 2>&1
-    /usr/bin/time -f '%e %U %S' -a -o "$work/published.times" "${published[@]}" --frames 1 --data-dir "$work/start" >/dev/null 2>&1
-    /usr/bin/time -f '%e %U %S' -a -o "$work/bare.times" "${bare[@]}" first-frame >/dev/null 2>&1
+    game_start "${shipped[@]}" >> "$work/shipped.times"
+    bare_start >> "$work/bare.times"
+    game_start "${game[@]}" >> "$work/game.times"
 done
-for side in game published bare; do
+for side in shipped game bare; do
     wall=$(awk '{ print $1 }' "$work/$side.times" | median)
-    cpu=$(awk '{ print $2 + $3 }' "$work/$side.times" | median)
+    cpu=$(awk '{ print $2 }' "$work/$side.times" | median)
     declare "${side}_wall=$wall" "${side}_cpu=$cpu"
-    echo "$side: wall $wall s, CPU $cpu s"
+    echo "$side: wall $wall ms, CPU $cpu ms over all threads"
 done
-echo "ratio (game / bare): wall $(ratio "$game_wall" "$bare_wall"), CPU $(ratio "$game_cpu" "$bare_cpu")"
-echo "ratio (published / bare): wall $(ratio "$published_wall" "$bare_wall"), CPU $(ratio "$published_cpu" "$bare_cpu")"
+echo "ratio (shipped / bare): wall $(ratio "$shipped_wall" "$bare_wall"), CPU $(ratio "$shipped_cpu" "$bare_cpu")"
+echo "ratio (build / bare): wall $(ratio "$game_wall" "$bare_wall"), CPU $(ratio "$game_cpu" "$bare_cpu")"
 
 # CPU seconds a process spends over a stretch of wall time, once it has settled.
 idle_cost() {
@@ -71,14 +102,34 @@ idle_cost() {
     awk -v a="$before" -v b="$after" -v s="$span" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.4f", (b - a) / hz / s }'
 }
 
+# CPU per second of the game on its main menu, from 5 s after its loading bar has finished.
+game_idle() {
+    local data=$work/idle-$RANDOM$RANDOM
+    "$@" --data-dir "$data" --ads off >/dev/null 2>&1 &
+    local pid=$!
+    for ((t = 0; t < 3000; t++)); do
+        grep -q 'Loading done' "$data/quibbleton.log" 2>/dev/null && break
+        sleep 0.01
+    done
+    sleep 5
+    local before after
+    before=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
+    sleep 10
+    after=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+    rm -rf "$data"
+    awk -v a="$before" -v b="$after" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.4f", (b - a) / hz / 10 }'
+}
+
 # No adverts, so the launch interstitial does not stand in front of the menu.
-echo "== idle: CPU seconds per wall second on the main menu, nothing moving (settle 6 s, measure 10 s)"
-game_idle=$(idle_cost 6 10 "${game[@]}" --data-dir "$work/idle" --ads off)
-bare_idle=$(idle_cost 6 10 "${bare[@]}" idle 30)
-game_silent=$(ALSA_CONFIG_PATH="$work/none.conf" idle_cost 6 10 "${game[@]}" --data-dir "$work/idle" --ads off)
-echo "game: $game_idle (with the null sound device open), $game_silent (no sound device)"
+echo "== idle: CPU seconds per wall second on the main menu, nothing moving (from 5 s after loading, for 10 s)"
+game_idle=$(game_idle "${shipped[@]}")
+game_silent=$(ALSA_CONFIG_PATH="$work/nosound.conf" game_idle "${shipped[@]}")
+bare_idle=$(idle_cost 1 10 "${bare[@]}" idle 30)
+echo "shipped: $game_idle (with the null sound device open), $game_silent (no sound device)"
 echo "bare (polls input only): $bare_idle"
-echo "ratio (game / bare): $(ratio "$game_idle" "$bare_idle") with sound, $(ratio "$game_silent" "$bare_idle") without"
+echo "ratio (shipped / bare): $(ratio "$game_idle" "$bare_idle") with sound, $(ratio "$game_silent" "$bare_idle") without"
 # The budget's yardstick: the bare program's CPU per second while it redraws the full frame.
 bare_busy=$(awk -v c="$bare_ms" -v w="$bare_wall_ms" 'BEGIN { printf "%.3f", c / w }')
 echo "against the bare full redraw ($bare_busy CPU s per s): $(ratio "$game_idle" "$bare_busy") with sound, $(ratio "$game_silent" "$bare_busy") without"

@@ -46,10 +46,7 @@ public static class Application
             Shutdown();
         _platform = platform;
         DataFolder = options.DataFolder;
-        Services = options.Services with
-        {
-            Audio = options.Services.Audio ?? platform.Audio,
-        };
+        Services = options.Services with { Audio = options.Services.Audio ?? platform.Audio };
         Log.EchoToConsole = options.EchoLogToConsole;
         Log.Open(options.DataFolder, options.LogFileName);
         Rng.Seed(options.Seed);
@@ -102,6 +99,8 @@ public static class Application
         UiTree.BuildDrawList(World.Root, _drawList);
         ImmediateGui.EndFrame(_drawList);
         var changed = !_drawnOnce || !_drawList.SameAs(_lastDrawList);
+        if (changed)
+            Resources.Show(_drawList);
         platform.Present(_drawList, changed);
         _drawnOnce = true;
         (_drawList, _lastDrawList) = (_lastDrawList, _drawList);

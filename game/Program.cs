@@ -81,7 +81,7 @@ if (options.Mode == GameRoot.Mode.Debug && options.DataDir is null)
 if (options.RunsForever)
     Console.WriteLine(LaunchOptions.RunsUntilStopped);
 var ads = options.Ads ?? AdNetworkSettings.Load(dataFolder, out adsError);
-var journal = new AnalyticsJournal(dataFolder);
+using var journal = new AnalyticsJournal(dataFolder);
 GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
 {
     Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),

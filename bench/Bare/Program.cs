@@ -3,7 +3,7 @@ using Quibbleton.Bare;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-// first-frame: open the window, draw one frame, close. idle SECONDS: a window that only polls input.
+// first-frame: open the window, draw one frame, print its time and how long it took from the process's start, as the game logs it, close. idle SECONDS: a window that only polls input.
 // replay FILE FRAMES: draw a recorded frame's calls every frame and print the CPU time per frame.
 const int width = 540, height = 960;
 switch (args.FirstOrDefault())
@@ -13,6 +13,9 @@ switch (args.FirstOrDefault())
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         RL.EndDrawing();
+        using (var process = Process.GetCurrentProcess())
+            Console.WriteLine(FormattableString.Invariant(
+                $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} First frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started, {process.TotalProcessorTime.TotalMilliseconds:0} ms CPU"));
         RL.CloseWindow();
         return 0;
     case "idle" when args.Length == 2 && double.TryParse(args[1], out var seconds):

@@ -2,6 +2,7 @@ using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Store;
+using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Engine.Assets;
 
@@ -11,6 +12,13 @@ namespace Quibbleton.Engine.Assets;
 /// </summary>
 public static class Resources
 {
+    /// <summary>
+    /// Bytes of textures kept for sprites that the last repainted frame did not draw, so that screens coming
+    /// back show at once; beyond it the least recently shown are released, so memory stays flat over a long play.
+    /// </summary>
+    public const long UnshownBudget = 16L << 20;
+
+    private static readonly ClipRect _canvasBounds = new(System.Numerics.Vector2.Zero, new(Canvas.Width, Canvas.Height));
     private static readonly string[] _textExtensions = [".xml", ".txt", ".json"];
     private static readonly string[] _spriteExtensions = [".png"];
     private static readonly string[] _clipExtensions = [".ogg", ".wav", ".mp3"];
@@ -23,6 +31,9 @@ public static class Resources
     private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
+    private static readonly List<Sprite> _textured = [];
+    private static long _texturedBytes;
+    private static long _frame;
     private static IGraphics? _graphics;
     private static IAudioDevice? _audio;
 
@@ -39,6 +50,8 @@ public static class Resources
         _roots.Clear();
         _roots.AddRange(roots);
         _sprites.Clear();
+        _textured.Clear();
+        _texturedBytes = 0;
         _clips.Clear();
         _fonts.Clear();
     }
@@ -63,6 +76,71 @@ public static class Resources
     /// <summary>The sprite at the path, cached; null (with one warning) when it is missing.</summary>
     public static Sprite? LoadSprite(string path) =>
         Cached(_sprites, path, _spriteExtensions, "sprite", file => _graphics?.LoadSprite(path, file));
+
+    /// <summary>Starts decoding the sprite's picture off the main thread, for a screen about to show it.</summary>
+    public static void Prefetch(string path)
+    {
+        if (LoadSprite(path) is { Handle: null, Unreadable: false } sprite)
+            _graphics?.Decode(sprite);
+    }
+
+    /// <summary>Bytes held by the textures made and not yet released.</summary>
+    public static long TextureBytes => _texturedBytes;
+
+    /// <summary>
+    /// Makes the textures of the sprites a frame draws (on the main thread, before it paints), marks them
+    /// shown, and releases the least recently shown of the others beyond <see cref="UnshownBudget"/>.
+    /// </summary>
+    internal static void Show(DrawList drawList)
+    {
+        if (_graphics is not { } graphics)
+            return;
+        _frame++;
+        long shownBytes = 0;
+        foreach (ref readonly var command in drawList.Items)
+        {
+            if (command.Sprite is not { } sprite || sprite.LastShown == _frame || sprite.Unreadable)
+                continue;
+            // A sprite scrolled or clipped out of sight needs no texture yet.
+            if (!command.Clip.Intersect(_canvasBounds).Overlaps(ClipRect.Around(command.World, command.Min, command.Size)))
+                continue;
+            if (sprite.Handle is null)
+            {
+                if (!graphics.MakeTexture(sprite))
+                {
+                    sprite.Unreadable = true;
+                    Log.Warning($"Unreadable sprite: {sprite.File}");
+                    continue;
+                }
+                _textured.Add(sprite);
+                _texturedBytes += sprite.TextureBytes;
+            }
+            sprite.LastShown = _frame;
+            shownBytes += sprite.TextureBytes;
+        }
+        if (_texturedBytes - shownBytes > UnshownBudget)
+            ReleaseUnshown(graphics, _texturedBytes - shownBytes);
+    }
+
+    private static void ReleaseUnshown(IGraphics graphics, long unshownBytes)
+    {
+        while (unshownBytes > UnshownBudget)
+        {
+            var oldest = -1;
+            for (var i = 0; i < _textured.Count; i++)
+                if (_textured[i].LastShown < _frame && (oldest < 0 || _textured[i].LastShown < _textured[oldest].LastShown))
+                    oldest = i;
+            if (oldest < 0)
+                break;
+            var sprite = _textured[oldest];
+            _textured[oldest] = _textured[^1];
+            _textured.RemoveAt(_textured.Count - 1);
+            graphics.Release(sprite);
+            _texturedBytes -= sprite.TextureBytes;
+            unshownBytes -= sprite.TextureBytes;
+        }
+        graphics.ReturnFreedMemory();
+    }
 
     public static AudioClip? LoadClip(string path) =>
         Cached(_clips, path, _clipExtensions, "sound", file => _audio?.LoadClip(path, file));

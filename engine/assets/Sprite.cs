@@ -1,16 +1,31 @@
 namespace Quibbleton.Engine.Assets;
 
-/// <summary>A picture loaded by the backend, with its size in pixels.</summary>
-public sealed class Sprite(string path, int width, int height, object? handle)
+/// <summary>
+/// A picture by its file and size in pixels. Its texture is the backend's, made when a frame first draws the
+/// sprite and released when none has drawn it for a while (see <see cref="Resources.UnshownBudget"/>).
+/// </summary>
+public sealed class Sprite(string path, string file, int width, int height)
 {
     public string Path { get; } = path;
+
+    /// <summary>The picture file the texture is made from.</summary>
+    public string File { get; } = file;
 
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
-    /// <summary>The backend's own texture object.</summary>
-    internal object? Handle { get; } = handle;
+    /// <summary>The backend's texture object; null until a frame draws the sprite, and again once it is released.</summary>
+    internal object? Handle { get; set; }
+
+    /// <summary>The frame that last drew the sprite.</summary>
+    internal long LastShown { get; set; }
+
+    /// <summary>Set when the backend could not make a texture of the file, so it is not tried every frame.</summary>
+    internal bool Unreadable { get; set; }
+
+    /// <summary>The texture's size with its mipmaps, a third more than the picture itself.</summary>
+    internal long TextureBytes => (long)Width * Height * 4 * 4 / 3;
 
     public override string ToString() => Path;
 }

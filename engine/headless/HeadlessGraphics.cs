@@ -1,30 +1,44 @@
-using System.Buffers.Binary;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Engine.Headless;
 
-/// <summary>Loads no pixels: a sprite is its PNG's size, read from the file header.</summary>
+/// <summary>Loads no pixels: a sprite is its PNG's size, and its texture a token, counted so tests can see what was made.</summary>
 public sealed class HeadlessGraphics : IGraphics
 {
-    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private readonly Dictionary<string, int> _made = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _decoded = new(StringComparer.Ordinal);
 
-    public Sprite? LoadSprite(string resourcePath, string file)
+    /// <summary>How many times each sprite's texture was made, by resource path.</summary>
+    public IReadOnlyDictionary<string, int> Made => _made;
+
+    /// <summary>The sprites whose pictures were asked to be decoded ahead, by resource path.</summary>
+    public IReadOnlySet<string> DecodedAhead => _decoded;
+
+    /// <summary>Textures made and not yet released.</summary>
+    public int Live { get; private set; }
+
+    public Sprite? LoadSprite(string resourcePath, string file) =>
+        PngHeader.Read(file) is var (width, height) ? new Sprite(resourcePath, file, width, height) : null;
+
+    public void Decode(Sprite sprite) => _decoded.Add(sprite.Path);
+
+    public bool MakeTexture(Sprite sprite)
     {
-        try
-        {
-            Span<byte> header = stackalloc byte[24];
-            using var stream = File.OpenRead(file);
-            if (stream.Read(header) < header.Length || !header[..8].SequenceEqual(PngSignature))
-                return null;
-            var width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
-            var height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
-            return new Sprite(resourcePath, width, height, null);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
+        _made[sprite.Path] = _made.GetValueOrDefault(sprite.Path) + 1;
+        sprite.Handle = sprite.Path;
+        Live++;
+        return true;
+    }
+
+    public void Release(Sprite sprite)
+    {
+        sprite.Handle = null;
+        Live--;
+    }
+
+    public void ReturnFreedMemory()
+    {
     }
 
     public Font? LoadFont(string resourcePath, string file) => new(resourcePath, null);

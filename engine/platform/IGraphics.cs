@@ -5,8 +5,20 @@ namespace Quibbleton.Engine.Platform;
 /// <summary>Loads what the backend draws.</summary>
 public interface IGraphics
 {
-    /// <summary>Loads a picture file; null when it cannot be read.</summary>
+    /// <summary>A sprite of a picture file, its size read without decoding it; null when it is no picture.</summary>
     Sprite? LoadSprite(string resourcePath, string file);
+
+    /// <summary>Starts decoding the sprite's picture off the main thread, so that making its texture later only uploads it.</summary>
+    void Decode(Sprite sprite);
+
+    /// <summary>Makes the sprite's texture, on the main thread; false when its file cannot be decoded.</summary>
+    bool MakeTexture(Sprite sprite);
+
+    /// <summary>Frees the sprite's texture; it is made again if a frame draws the sprite once more.</summary>
+    void Release(Sprite sprite);
+
+    /// <summary>Gives memory freed by releases back to the system, once after a batch of them.</summary>
+    void ReturnFreedMemory();
 
     Font? LoadFont(string resourcePath, string file);
 }

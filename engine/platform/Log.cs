@@ -16,7 +16,11 @@ public static class Log
 
     private const int KeptLines = 2000;
 
+    /// <summary>Lines held while no file is open, written first when one opens; a run without a file keeps only the first ones.</summary>
+    private const int HeldLines = 200;
+
     private static readonly List<string> _kept = [];
+    private static readonly List<(string Stamped, string Line)> _held = [];
     private static RotatingFile? _file;
 
     public static IReadOnlyList<string> Lines => _kept;
@@ -40,11 +44,17 @@ public static class Log
         Close();
     }
 
-    /// <summary>Starts a new log file in the folder; the previous runs' logs are shifted to .1, .2 and so on.</summary>
+    /// <summary>
+    /// Starts a new log file in the folder; the previous runs' logs are shifted to .1, .2 and so on. Lines
+    /// written before it opened (the window and the sound card open first) come first in it.
+    /// </summary>
     internal static void Open(string folder, string fileName)
     {
-        Close();
+        _file = null;
+        FilePath = null;
         _kept.Clear();
+        foreach (var (_, line) in _held)
+            _kept.Add(line);
         FileName = fileName;
         try
         {
@@ -57,12 +67,18 @@ public static class Log
         }
         _file = new RotatingFile(Path.Combine(folder, FileName), KeptLogs, freshRun: true);
         FilePath = _file.FilePath;
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var (stamped, _) in held)
+            WriteFile(stamped);
     }
 
+    /// <summary>Closes the file; lines from here on are held for the next run's file only.</summary>
     internal static void Close()
     {
         _file = null;
         FilePath = null;
+        _held.Clear();
     }
 
     private static void Write(string level, string message)
@@ -82,8 +98,20 @@ public static class Log
                 // A closed or full console loses the echo only.
             }
         }
+        var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+        if (_file is null)
+        {
+            if (_held.Count < HeldLines)
+                _held.Add((stamped, line));
+            return;
+        }
+        WriteFile(stamped);
+    }
+
+    private static void WriteFile(string stamped)
+    {
         // A full disk or a FIFO in the file's place stops the file copy, never the game; it says so once.
-        if (_file is { } file && !file.AppendLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}", out var fault) && fault is not null)
+        if (_file is { } file && !file.AppendLine(stamped, out var fault) && fault is not null)
             Write("warning", $"The log file stopped: {fault}");
     }
 }

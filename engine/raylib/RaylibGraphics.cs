@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 using Raylib_cs;
@@ -6,8 +7,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Quibbleton.Engine.Raylib;
 
-/// <summary>Loads PNG sprites as mipmapped textures and fonts rasterised large, and frees them at shutdown.</summary>
-public sealed class RaylibGraphics : IGraphics
+/// <summary>Makes mipmapped textures of sprites when they are first drawn and fonts rasterised large; frees them when released and at shutdown.</summary>
+public sealed partial class RaylibGraphics : IGraphics
 {
     /// <summary>Glyph height in the atlas: large, so text stays crisp when scaled up on big windows.</summary>
     private const int FontRasterSize = 160;
@@ -17,59 +18,95 @@ public sealed class RaylibGraphics : IGraphics
 
     private static readonly int[] _codepoints = BuildCodepoints();
 
-    private readonly List<Texture2D> _textures = [];
+    private readonly HashSet<Sprite> _textured = [];
     private readonly List<Raylib_cs.Font> _fonts = [];
     private readonly Dictionary<uint, string> _files = [];
     private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
     // A font's glyphs and atlas made on the CPU, waiting for the atlas's texture.
     private readonly Dictionary<string, Task<(Raylib_cs.Font Font, Image Atlas)?>> _rasterising = new(StringComparer.Ordinal);
+    private bool _freed;
 
     /// <summary>The file a texture (or a font's atlas) was loaded from, by its id.</summary>
     internal string? FileOf(uint textureId) => _files.GetValueOrDefault(textureId);
 
-    /// <summary>
-    /// Starts decoding the pictures and rasterising the fonts in these folders on worker threads: neither
-    /// needs OpenGL, so they run while the window is still opening, and the first screen only uploads them.
-    /// </summary>
-    internal void Prefetch(IEnumerable<string> folders)
+    /// <summary>Starts rasterising the fonts in these folders on worker threads: it needs no OpenGL, so it runs while the window opens.</summary>
+    internal void RasteriseFonts(IEnumerable<string> folders)
     {
-        foreach (var folder in folders)
-        {
-            if (!Directory.Exists(folder))
-                continue;
-            foreach (var file in Directory.EnumerateFiles(folder, "*.png"))
-                _decoding.TryAdd(Path.GetFullPath(file), Task.Run(() => Decode(file)));
+        foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.EnumerateFiles(folder, "*.ttf"))
                 _rasterising.TryAdd(Path.GetFullPath(file), Task.Run(() => Rasterise(file)));
-        }
     }
 
-    /// <summary>The file's picture, decoded ahead if it was prefetched, else now; it stays kept for the sprite loaded from it later, so the caller never unloads it.</summary>
+    /// <summary>Starts decoding on worker threads the pictures in these folders that have no texture yet, so the screens after the first only upload them.</summary>
+    internal void Prefetch(IEnumerable<string> folders)
+    {
+        var textured = _textured.Select(sprite => Path.GetFullPath(sprite.File)).ToHashSet(StringComparer.Ordinal);
+        foreach (var folder in folders.Where(Directory.Exists))
+            foreach (var file in Directory.EnumerateFiles(folder, "*.png").Select(Path.GetFullPath).Where(file => !textured.Contains(file)))
+                _decoding.TryAdd(file, Task.Run(() => Decode(file)));
+    }
+
+    /// <summary>The file's picture, decoded ahead if it was, else now; it stays kept for the texture made from it later, so the caller never unloads it.</summary>
     internal Image Decoded(string file)
     {
-        if (_decoding.TryGetValue(Path.GetFullPath(file), out var pending))
+        var key = Path.GetFullPath(file);
+        if (_decoding.TryGetValue(key, out var pending))
             return pending.Result;
         var image = Decode(file);
-        _decoding[Path.GetFullPath(file)] = Task.FromResult(image);
+        _decoding[key] = Task.FromResult(image);
         return image;
     }
 
-    public Sprite? LoadSprite(string resourcePath, string file)
+    public Sprite? LoadSprite(string resourcePath, string file) =>
+        PngHeader.Read(file) is var (width, height) ? new Sprite(resourcePath, file, width, height) : null;
+
+    public void Decode(Sprite sprite)
     {
-        var image = _decoding.Remove(Path.GetFullPath(file), out var pending) ? pending.Result : Decode(file);
+        var file = sprite.File;
+        _decoding.TryAdd(Path.GetFullPath(file), Task.Run(() => Decode(file)));
+    }
+
+    public bool MakeTexture(Sprite sprite)
+    {
+        var image = _decoding.Remove(Path.GetFullPath(sprite.File), out var pending) ? pending.Result : Decode(sprite.File);
         if (!RL.IsImageValid(image))
-            return null;
+            return false;
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         if (!RL.IsTextureValid(texture))
-            return null;
+            return false;
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures.Add(texture);
-        _files[texture.Id] = file;
-        return new Sprite(resourcePath, texture.Width, texture.Height, texture);
+        sprite.Handle = texture;
+        _textured.Add(sprite);
+        _files[texture.Id] = sprite.File;
+        return true;
     }
+
+    public void Release(Sprite sprite)
+    {
+        if (sprite.Handle is not Texture2D texture)
+            return;
+        RL.UnloadTexture(texture);
+        _files.Remove(texture.Id);
+        _textured.Remove(sprite);
+        sprite.Handle = null;
+        _freed = true;
+    }
+
+    public void ReturnFreedMemory()
+    {
+        if (!_freed)
+            return;
+        _freed = false;
+        // The C heap keeps freed pages for reuse; textures are large, so hand them back.
+        if (OperatingSystem.IsLinux())
+            MallocTrim(0);
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     public unsafe Assets.Font? LoadFont(string resourcePath, string file)
     {
@@ -133,8 +170,12 @@ public sealed class RaylibGraphics : IGraphics
 
     internal void UnloadAll()
     {
-        foreach (var texture in _textures)
-            RL.UnloadTexture(texture);
+        foreach (var sprite in _textured)
+            if (sprite.Handle is Texture2D texture)
+            {
+                RL.UnloadTexture(texture);
+                sprite.Handle = null;
+            }
         foreach (var font in _fonts)
             RL.UnloadFont(font);
         // Pictures decoded ahead and never asked for.
@@ -146,7 +187,7 @@ public sealed class RaylibGraphics : IGraphics
                 RL.UnloadImage(atlas);
                 RL.UnloadFont(font);
             }
-        _textures.Clear();
+        _textured.Clear();
         _fonts.Clear();
         _files.Clear();
         _decoding.Clear();

@@ -35,15 +35,20 @@ public sealed class RaylibPlatform : IPlatform
     private double _lastShown = double.NegativeInfinity;
     private WindowState _shownWindow;
     private bool _shutDown;
+    private readonly string[] _prefetch;
 
-    /// <summary>Opens the window; pictures and fonts in the prefetch folders (relative to the shipped resources) are decoded meanwhile.</summary>
+    /// <summary>
+    /// Opens the window; fonts in the prefetch folders (relative to the shipped resources) are rasterised
+    /// meanwhile, and their pictures decoded once the first frame is shown.
+    /// </summary>
     public RaylibPlatform(WindowLook? look = null, IReadOnlyList<string>? prefetch = null)
     {
         // Without a display the window library fails and raylib goes on to crash the process: refuse first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on.");
-        _graphics.Prefetch((prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)));
+        _prefetch = [.. (prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder))];
+        _graphics.RasteriseFonts(_prefetch);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _window = new RaylibWindow(look ?? new WindowLook(), _letterbox, _graphics.Decoded);
         // Escape is a game key, not a way to close the window.
@@ -77,8 +82,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public float BeginFrame(int targetFrameRate)
     {
-        // Every frame is paced and polled here, drawn or not (a drawn frame ends with a bare swap).
-        var frameSeconds = targetFrameRate > 0 ? 1.0 / targetFrameRate : 0;
+        // Every frame is paced and polled here, drawn or not (a drawn frame ends with a bare swap); nothing
+        // waits before the first frame is shown.
+        var frameSeconds = targetFrameRate > 0 && ShownFrames > 0 ? 1.0 / targetFrameRate : 0;
         var remaining = frameSeconds - (Now - _frameStart);
         if (remaining > 0.0005)
             RL.WaitTime(remaining);
@@ -165,7 +171,17 @@ public sealed class RaylibPlatform : IPlatform
         ShowCanvas(window.Width, window.Height);
         _shownWindow = window;
         _lastShown = Now;
-        ShownFrames++;
+        if (ShownFrames++ == 0)
+            FirstFrameShown();
+    }
+
+    /// <summary>Logs how long the start took, so it can be measured without tools, and starts decoding the next screens' pictures.</summary>
+    private void FirstFrameShown()
+    {
+        using var process = Process.GetCurrentProcess();
+        var wall = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        Log.Info(FormattableString.Invariant($"First frame shown {wall:0} ms after the process started, {process.TotalProcessorTime.TotalMilliseconds:0} ms CPU"));
+        _graphics.Prefetch(_prefetch);
     }
 
     public bool SaveScreenshot(string path)

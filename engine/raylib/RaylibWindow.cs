@@ -25,6 +25,9 @@ internal sealed class RaylibWindow
     {
         _stateFile = look.StateFile;
         var loading = _stateFile is { } stateFile ? Task.Run(() => WindowPlacement.Load(stateFile)) : null;
+        var icon = look.IconFile is { } iconFile ? Task.Run(() => DecodeIcon(iconFile)) : null;
+        if (look.IconFile is { } missing && !File.Exists(missing))
+            Log.Warning($"Window icon missing: {missing}");
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         RL.InitWindow(MinWidth, MinHeight, look.Title);
         if (!RL.IsWindowReady())
@@ -36,8 +39,11 @@ internal sealed class RaylibWindow
         var placement = WindowPlacement.Choose(saved, monitors, Monitor(current));
         RL.SetWindowSize(placement.Width, placement.Height);
         RL.SetWindowPosition(placement.X, placement.Y);
-        if (look.IconFile is { } icon)
-            SetIcon(icon);
+        if (icon?.Result is { } iconImage)
+        {
+            RL.SetWindowIcon(iconImage);
+            RL.UnloadImage(iconImage);
+        }
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.Fullscreen)
             RL.ToggleFullscreen();
@@ -66,18 +72,15 @@ internal sealed class RaylibWindow
         return new((int)position.X, (int)position.Y, RL.GetMonitorWidth(index), RL.GetMonitorHeight(index));
     }
 
-    private static void SetIcon(string file)
+    /// <summary>The icon as the window system takes it, decoded on a worker while the window opens; null when unreadable.</summary>
+    private static Image? DecodeIcon(string file)
     {
-        if (!File.Exists(file))
-        {
-            Log.Warning($"Window icon missing: {file}");
-            return;
-        }
         var image = RL.LoadImage(file);
+        if (!RL.IsImageValid(image))
+            return null;
         // The window system takes 8-bit RGBA icons only.
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        RL.SetWindowIcon(image);
-        RL.UnloadImage(image);
+        return image;
     }
 
     /// <summary>Shows the first screen's background at once, so the window never opens black.</summary>

@@ -6,29 +6,36 @@ namespace Quibbleton.Engine.Store;
 /// <summary>
 /// An append-only file of lines that stays small and gives way to the save: it rolls over at a size, keeping a
 /// few old files (.1 the newest), stops writing while the disk is nearly full, and is emptied when a save
-/// needs the room. The journal and the log are kept this way. Each line opens the file afresh, so nothing
-/// stays open and a file swapped for a link or a FIFO is refused at the next line. Safe from any thread.
+/// needs the room. The journal and the log are kept this way. Unless kept open, each line opens the file
+/// afresh, so nothing stays open and a file swapped for a link or a FIFO is refused at the next line; a file
+/// kept open is checked so when it is opened, and after a roll, a failed write or giving way. Safe from any thread.
 /// </summary>
-public sealed class RotatingFile
+public sealed class RotatingFile : IDisposable
 {
     public const long RollBytes = 1 << 20;
 
     /// <summary>Below this much free space nothing more is written, so the save always has room.</summary>
     public const long ReserveBytes = 256 << 10;
 
-    // Every rotating file by path with how many old files it keeps, for GiveWay.
-    private static readonly ConcurrentDictionary<string, int> _known = new(StringComparer.Ordinal);
+    // Every rotating file by path, for GiveWay.
+    private static readonly ConcurrentDictionary<string, RotatingFile> _known = new(StringComparer.Ordinal);
 
     private readonly object _gate = new();
     private readonly int _kept;
+    private readonly bool _keepOpen;
+    private FileStream? _stream;
     private string? _stoppedFor;
 
-    /// <summary>A file at the path keeping that many old files; freshRun moves the last run's file aside first.</summary>
-    public RotatingFile(string path, int keptFiles, bool freshRun)
+    /// <summary>
+    /// A file at the path keeping that many old files; freshRun moves the last run's file aside first, and
+    /// keepOpen keeps it open between lines, for a file written often.
+    /// </summary>
+    public RotatingFile(string path, int keptFiles, bool freshRun, bool keepOpen = false)
     {
         FilePath = path;
         _kept = keptFiles;
-        _known[path] = keptFiles;
+        _keepOpen = keepOpen;
+        _known[path] = this;
         if (freshRun)
             Shift(path, keptFiles);
     }
@@ -48,6 +55,12 @@ public sealed class RotatingFile
         }
     }
 
+    public void Dispose()
+    {
+        lock (_gate)
+            CloseStream();
+    }
+
     /// <summary>
     /// Empties every rotating file in the folder and removes their old files, to make room for a save;
     /// true when anything was freed.
@@ -55,13 +68,15 @@ public sealed class RotatingFile
     public static bool GiveWay(string folder)
     {
         var freed = false;
-        foreach (var (path, kept) in _known)
+        foreach (var (path, file) in _known)
         {
             if (!string.Equals(Path.GetDirectoryName(path), folder, StringComparison.Ordinal))
                 continue;
+            // An open file would go on filling the removed one's space.
+            file.Dispose();
             try
             {
-                for (var n = 1; n <= kept; n++)
+                for (var n = 1; n <= file._kept; n++)
                     freed |= Remove($"{path}.{n}");
                 freed |= Remove(path);
             }
@@ -80,23 +95,44 @@ public sealed class RotatingFile
             return $"less than {ReserveBytes / 1024} KiB is free";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var stream = RegularFile.OpenAppend(FilePath, out var fault);
-            if (stream is not null && stream.Length > 0 && stream.Length + bytes.Length > RollBytes)
+            string? fault = null;
+            if (_stream is null)
             {
-                stream.Dispose();
-                Shift(FilePath, _kept);
-                stream = RegularFile.OpenAppend(FilePath, out fault);
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                _stream = RegularFile.OpenAppend(FilePath, out fault);
             }
-            if (stream is null)
+            if (_stream is not null && _stream.Length > 0 && _stream.Length + bytes.Length > RollBytes)
+            {
+                CloseStream();
+                Shift(FilePath, _kept);
+                _stream = RegularFile.OpenAppend(FilePath, out fault);
+            }
+            if (_stream is null)
                 return fault;
-            using (stream)
-                stream.Write(bytes);
+            _stream.Write(bytes);
+            _stream.Flush();
+            if (!_keepOpen)
+                CloseStream();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            CloseStream();
             return e.Message;
+        }
+    }
+
+    private void CloseStream()
+    {
+        var stream = _stream;
+        _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // A write that failed already said why.
         }
     }
 

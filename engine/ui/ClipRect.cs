@@ -23,6 +23,9 @@ public readonly record struct ClipRect
     public bool Contains(Vector2 point) =>
         !IsSet || (point.X >= Min.X && point.Y >= Min.Y && point.X <= Max.X && point.Y <= Max.Y);
 
+    public bool Overlaps(ClipRect other) =>
+        !IsSet || !other.IsSet || (other.Min.X < Max.X && other.Max.X > Min.X && other.Min.Y < Max.Y && other.Max.Y > Min.Y);
+
     public ClipRect Intersect(ClipRect other) =>
         !IsSet ? other : !other.IsSet ? this : new ClipRect(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 

@@ -18,6 +18,8 @@ public sealed class MailSend : Behaviour
 
     public string subject = "Quibbleton Contact";
 
+    private IMailTransport? _transport;
+
     /// <summary>Where the mail settings' environment variables are read; tests keep the machine's own out.</summary>
     internal Func<string, string?>? ReadEnvironment { get; set; }
 
@@ -36,7 +38,8 @@ public sealed class MailSend : Behaviour
             Log.Error($"Mail not sent: {problem}");
             return null;
         }
-        var transport = GameServices.Current.Mail;
+        // Built here rather than at start: most runs never send, and the mail stack is slow to load.
+        var transport = _transport ??= GameServices.Current.Mail ?? new MailKitTransport();
         var title = account.Subject ?? subject;
         return Task.Run(() => transport.SendAsync(account, title, Body, CancellationToken.None));
     }

@@ -49,12 +49,29 @@ public sealed class UIElementPictureGroup : Behaviour
 
     public void Load()
     {
-        var level = PlayerData.Instance.CurrentLevelData;
+        var player = PlayerData.Instance;
+        var level = player.CurrentLevelData;
         if (level?.LevelType != LevelData.LevelMode.Normal)
             return;
+        // This level's pictures decode side by side on workers, and the next level's while this one is played,
+        // so the frames that first show them only upload them.
+        Prefetch(level);
         for (var n = 1; n <= uIElements.Count; n++)
-            uIElements[n - 1].LoadWebpImage($"{LoadPath.LoadImagePath()}Level_{level.ID}_{n:00}");
+            uIElements[n - 1].LoadWebpImage(PicturePath(level, n));
+        var next = player.LevelIndex + 1;
+        if (next < player.LevelsData.Count)
+            Prefetch(player.LevelsData[next]);
     }
+
+    private void Prefetch(LevelData level)
+    {
+        if (level.LevelType != LevelData.LevelMode.Normal)
+            return;
+        for (var n = 1; n <= uIElements.Count; n++)
+            Resources.Prefetch(PicturePath(level, n));
+    }
+
+    private static string PicturePath(LevelData level, int n) => $"{LoadPath.LoadImagePath()}Level_{level.ID}_{n:00}";
 
     public void DestroyUIElements()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
@@ -32,6 +33,8 @@ public sealed class LoadPanel : UIBase
     {
         yield return Wait.Seconds(1f);
         UIManager.GetPanel<MainPanel>()?.Show();
+        // The window benchmark measures idle from here.
+        Log.Info("Loading done");
         Destory();
     }
 }

@@ -18,7 +18,12 @@ public sealed class UIElementLevelGroup : Behaviour
     /// <summary>The list's viewport: sized to the items and scrolled to the package being played.</summary>
     public ScrollView? scrollView;
 
+    // The list's offset when the thumbnails near the view were last asked for; NaN until then.
+    private float _prefetchedAt = float.NaN;
+
     protected override void OnActivate() => Creat();
+
+    protected override void OnUpdate() => PrefetchNearView();
 
     protected override void OnDeactivate() => Destroy();
 
@@ -38,6 +43,8 @@ public sealed class UIElementLevelGroup : Behaviour
             uIElementLevelItems.Add(item);
         }
         FitList(reached);
+        _prefetchedAt = float.NaN;
+        PrefetchNearView();
     }
 
     public void Destroy()
@@ -45,6 +52,24 @@ public sealed class UIElementLevelGroup : Behaviour
         foreach (var item in uIElementLevelItems)
             item.Node.Destroy();
         uIElementLevelItems.Clear();
+    }
+
+    /// <summary>
+    /// Thumbnails are textured only when a frame shows them; those of packages within a screen of the view are
+    /// decoded ahead on workers, so scrolling shows them without a stall and a long list never decodes them all.
+    /// </summary>
+    private void PrefetchNearView()
+    {
+        if (scrollView is null || scrollView.Offset == _prefetchedAt)
+            return;
+        _prefetchedAt = scrollView.Offset;
+        var viewport = scrollView.Node.Rect.RectSize.Y;
+        foreach (var item in uIElementLevelItems)
+        {
+            var top = -item.Node.Rect.AnchoredPosition.Y;
+            if (top + item.Node.Rect.RectSize.Y >= _prefetchedAt - viewport && top <= _prefetchedAt + (2 * viewport))
+                item.Prefetch();
+        }
     }
 
     private void FitList(int reached)

@@ -49,6 +49,14 @@ public sealed class UIElementLevelItem : Behaviour
             sprites[k - 1].Sprite = Resources.LoadSprite($"{path}Level_{level.ID}_{k:00}");
     }
 
+    /// <summary>Starts decoding the thumbnails off the main thread, for a package about to scroll into view.</summary>
+    public void Prefetch()
+    {
+        foreach (var image in sprites)
+            if (image.Sprite is { } sprite)
+                Resources.Prefetch(sprite.Path);
+    }
+
     public void SelectLevel()
     {
         PlayerData.Instance.LevelIndex = LevelIndex;

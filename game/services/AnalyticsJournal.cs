@@ -8,9 +8,10 @@ namespace Quibbleton.Services;
 
 /// <summary>
 /// The desktop's analytics services: every call is appended as one JSON line (time, back end, method,
-/// arguments) to analytics.jsonl in the data folder, so the events a run sent can be read back.
+/// arguments) to analytics.jsonl in the data folder, so the events a run sent can be read back. The file
+/// stays open from the first call, each line flushed as it is written.
 /// </summary>
-public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
+public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -19,7 +20,10 @@ public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
 
     private readonly RotatingFile _file;
 
-    public AnalyticsJournal(string folder) => _file = new RotatingFile(Path.Combine(folder, FileName), KeptJournals, freshRun: false);
+    private readonly MemoryStream _line = new();
+
+    public AnalyticsJournal(string folder) =>
+        _file = new RotatingFile(Path.Combine(folder, FileName), KeptJournals, freshRun: false, keepOpen: true);
 
     public string FilePath => _file.FilePath;
 
@@ -45,10 +49,12 @@ public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
     public void LogAppEvent(string logEvent, float? valueToSum, IReadOnlyDictionary<string, object>? parameters) =>
         Write("social", "LogAppEvent", [logEvent, valueToSum, parameters]);
 
+    public void Dispose() => _file.Dispose();
+
     private void Write(string backEnd, string method, object?[] args)
     {
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        _line.SetLength(0);
+        using (var json = new Utf8JsonWriter(_line))
         {
             json.WriteStartObject();
             json.WriteNumber("time", Math.Round(GameClock.RealTime, 3));
@@ -61,7 +67,7 @@ public sealed class AnalyticsJournal : IAndroidBridge, ISocialSdk
             json.WriteEndObject();
         }
         // A full disk or a FIFO in its place stops the journal, never the game; it says so once.
-        if (!_file.AppendLine(Encoding.UTF8.GetString(buffer.ToArray()), out var fault) && fault is not null)
+        if (!_file.AppendLine(Encoding.UTF8.GetString(_line.GetBuffer(), 0, (int)_line.Length), out var fault) && fault is not null)
             Log.Warning($"Analytics calls not recorded: {fault}");
     }
 

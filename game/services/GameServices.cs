@@ -19,6 +19,6 @@ public sealed record GameServices : Engine.Platform.Services
     /// <summary>The social network's app-event logger; none means its calls go nowhere.</summary>
     public ISocialSdk? Social { get; init; }
 
-    /// <summary>Sends mail; SMTP through MailKit unless the options give another.</summary>
-    public IMailTransport Mail { get; init; } = new MailKitTransport();
+    /// <summary>Sends mail; none means SMTP through MailKit, built when the first message is sent.</summary>
+    public IMailTransport? Mail { get; init; }
 }

@@ -40,6 +40,20 @@ public sealed class LogTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, $"{Log.FileName}.{Log.KeptLogs + 1}")));
     }
 
+    [Fact]
+    public void Lines_written_before_the_file_opens_come_first_in_it()
+    {
+        Log.Close();
+        Log.Warning("No audio device; the game runs silent.");
+        Log.Open(_folder, "app.log");
+        Log.Info("after");
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, Log.FileName));
+        Assert.EndsWith("warning: No audio device; the game runs silent.", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("info: after", lines[1], StringComparison.Ordinal);
+        Assert.Equal(["warning: No audio device; the game runs silent.", "info: after"], Log.Lines);
+    }
+
     public void Dispose()
     {
         Log.Close();

@@ -21,6 +21,18 @@ public sealed class RotatingFileTests : IDisposable
         Assert.False(File.Exists(PathOf("journal.4")));
     }
 
+    [Fact]
+    public void A_file_kept_open_has_each_line_at_once_and_after_giving_way_writes_a_new_file()
+    {
+        using var file = new RotatingFile(PathOf("journal"), keptFiles: 1, freshRun: false, keepOpen: true);
+        Assert.True(file.AppendLine("one", out _));
+        Assert.Equal("one\n", File.ReadAllText(PathOf("journal")));
+
+        Assert.True(RotatingFile.GiveWay(_folder));
+        Assert.True(file.AppendLine("two", out _));
+        Assert.Equal("two\n", File.ReadAllText(PathOf("journal")));
+    }
+
     [Theory]
     [InlineData("a FIFO")]
     [InlineData("a symbolic link")]

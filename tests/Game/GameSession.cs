@@ -15,7 +15,7 @@ internal sealed class GameSession : IDisposable
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
         IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder,
-        GameServices? services, string scene)
+        GameServices? services, string scene, IReadOnlyDictionary<string, string>? links)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -25,6 +25,12 @@ internal sealed class GameSession : IDisposable
             var path = Path.Combine(_fixture, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, []);
+        }
+        foreach (var (file, target) in links ?? new Dictionary<string, string>())
+        {
+            var path = Path.Combine(_fixture, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.CreateSymbolicLink(path, target);
         }
         GameRoot.ModeOverride = mode;
         Harness = Harness.Boot(
@@ -55,13 +61,14 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// Starts the game scene; a null catalogue with shippedResources false is a missing catalogue. Files are
-    /// empty placeholders put in front of the shipped resources (the headless backend reads no sound data).
+    /// empty placeholders put in front of the shipped resources (the headless backend reads no sound data);
+    /// links are links there to real files, by path.
     /// </summary>
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
         IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null,
-        GameServices? services = null, string scene = MainScene.Name) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene);
+        GameServices? services = null, string scene = MainScene.Name, IReadOnlyDictionary<string, string>? links = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene, links);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

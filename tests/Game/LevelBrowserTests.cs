@@ -1,5 +1,7 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
@@ -59,6 +61,39 @@ public sealed class LevelBrowserTests
         Assert.Equal(23, GameSession.GameData.Level);
         Assert.Empty(browser.Node.GetComponentInChildren<UIElementLevelGroup>(includeInactive: true)!.uIElementLevelItems);
     }
+
+    [Fact]
+    public void At_fifty_packages_only_thumbnails_in_view_get_textures_and_those_within_a_screen_are_decoded_ahead()
+    {
+        // Levels 101-500 reuse the shipped pictures of 1-100.
+        var pictures = new Dictionary<string, string>();
+        for (var id = 101; id <= 500; id++)
+            for (var n = 1; n <= 4; n++)
+                pictures[$"Level/Level_{id}_{n:00}.png"] = Path.Combine(Resources.ShippedFolder, "Level", $"Level_{((id - 1) % 100) + 1}_{n:00}.png");
+        using var game = GameSession.Start(GameSession.Levels(500), prefs: new Dictionary<string, int> { ["LEVEL"] = 495 }, links: pictures);
+        var graphics = (HeadlessGraphics)game.Harness.Platform.Graphics;
+        UIManager.GetPanel<TaskPanel>()!.Show();
+        game.Harness.Frames(2);
+
+        // The list opens at package 50; a screen shows about five packages.
+        Assert.Equal(50, Items.Count);
+        var made = Thumbnails(graphics.Made.Keys);
+        Assert.Contains(495, made);
+        Assert.All(made, id => Assert.InRange(id, 400, 500));
+        var ahead = Thumbnails(graphics.DecodedAhead);
+        Assert.Contains(400, ahead);
+        Assert.DoesNotContain(10, ahead);
+
+        game.Harness.Wheel(UIManager.GetPanel<TaskPanel>()!.Node.GetComponentInChildren<ScrollView>()!.Node.Rect.WorldCenter, 1000);
+        game.Harness.Frames(2);
+        made = Thumbnails(graphics.Made.Keys);
+        Assert.Contains(10, made);
+        Assert.InRange(made.Count, 2, 20);
+    }
+
+    /// <summary>The levels whose browser thumbnails the paths name (a full package shows its tenth level).</summary>
+    private static HashSet<int> Thumbnails(IEnumerable<string> paths) =>
+        [.. paths.Where(p => p.StartsWith("Level/Level_", StringComparison.Ordinal)).Select(p => int.Parse(p.Split('_')[1])).Where(id => id % 10 == 0 || id == 495)];
 
     [Fact]
     public void The_list_scrolls_by_wheel_and_drag_within_its_ends()

@@ -51,11 +51,17 @@ if (options.Bench || options.BenchWindow is not null)
 
 // Absolute, so the log and the saves name the same folder wherever the game was started from.
 var dataFolder = Path.GetFullPath(options.DataFolder);
-using var folderLock = DataFolderLock.TryAcquire(dataFolder, GameNames.LockFile, out var inUse);
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, GameNames.LockFile, out var inUse, out var lockFault);
 if (inUse)
 {
     Console.Error.WriteLine($"Quibbleton: another copy of the game is already using {dataFolder}; close it first, or start this one with --data-dir.");
     return 3;
+}
+if (folderLock is null)
+{
+    // Without the lock a second copy could share the save and overwrite this one's progress.
+    Console.Error.WriteLine($"Quibbleton: the data folder's lock cannot be held: {lockFault} Remove what is in its place, or start with --data-dir.");
+    return 1;
 }
 
 GameRoot.ModeOverride = options.Mode;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Engine.Platform;
 
@@ -7,6 +8,11 @@ namespace Quibbleton.Engine.Platform;
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
     public const string FileName = "window.json";
+
+    /// <summary>The smallest saved window that comes back; a smaller one opens afresh rather than stay tiny.</summary>
+    public const int MinWidth = 270;
+
+    public const int MinHeight = 480;
 
     /// <summary>Share of the monitor's height a new window takes, leaving room for panels and title bar.</summary>
     public const float HeightShare = 0.85f;
@@ -27,10 +33,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return new(monitor.X + ((monitor.Width - width) / 2), monitor.Y + ((monitor.Height - height) / 2), width, height, false);
     }
 
-    /// <summary>The saved placement where it lies wholly on one of the monitors, else a fresh fit on the given one.</summary>
+    /// <summary>The saved placement where it lies wholly on one of the monitors and is not tiny, else a fresh fit on the given one.</summary>
     public static WindowPlacement Choose(WindowPlacement? saved, IReadOnlyList<ScreenRect> monitors, ScreenRect current)
     {
-        if (saved is { Width: > 0, Height: > 0 } && monitors.Any(m => m.Contains(saved.Rect)))
+        if (saved is { Width: >= MinWidth, Height: >= MinHeight } && monitors.Any(m => m.Contains(saved.Rect)))
             return saved;
         if (saved is not null)
             Log.Info($"The saved window ({saved.Width}x{saved.Height} at {saved.X},{saved.Y}) no longer fits the screens; it opens afresh.");
@@ -43,16 +49,18 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>Reads the file without logging, so it can run on a worker while the window opens; the fault, if any, for <see cref="Report"/>.</summary>
     public static (WindowPlacement? Placement, string? Fault) Load(string path)
     {
-        if (!File.Exists(path))
-            return (null, null);
+        // A kill mid-write leaves the temporary file; the real one is still whole.
+        var leftover = AtomicFile.RemoveLeftovers(path);
+        var text = DataFile.ReadText(path, DataFile.SmallFileBytes, out var fault);
+        if (text is null)
+            return (null, fault ?? leftover);
         try
         {
-            return (JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement)
-                ?? throw new JsonException("empty"), null);
+            return (JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement) ?? throw new JsonException("empty"), null);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            return (null, e.Message);
+            return (null, $"{path} ignored: {e.Message}");
         }
     }
 
@@ -60,20 +68,13 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     public static WindowPlacement? Report(string path, (WindowPlacement? Placement, string? Fault) loaded)
     {
         if (loaded.Fault is { } fault)
-            Log.Warning($"Window state {path} ignored: {fault}");
+            Log.Warning($"Window state {fault}");
         return loaded.Placement;
     }
 
     public void Write(string path)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            Store.AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Window state not saved to {path}: {e.Message}");
-        }
+        if (!DataFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowPlacementJson.Default.WindowPlacement), DataFile.SmallFileBytes, out var fault))
+            Log.Warning($"Window state not saved: {fault}");
     }
 }

@@ -68,32 +68,31 @@ public static partial class RegularFile
         Open(path, OpenReadWriteFlag | OpenCreate, FileAccess.ReadWrite, out fault, out _);
 
     /// <summary>
-    /// Takes the file back to its owner alone (mode 600) when it is a regular file this user owns; the mode is
-    /// set on the opened handle, so a link swapped in is never followed. Returns what was done, or the fault.
+    /// Takes the file back to its owner alone (mode 600) when any of the mode bits given are set, and only
+    /// when it is a regular file this user owns. The mode is read and set on the opened handle, so a link
+    /// swapped in is never followed. True when the mode was changed; otherwise the note says why not, or is
+    /// null when there was nothing to do.
     /// </summary>
-    public static bool RestrictToOwner(string path, out string? fault)
+    public static bool RestrictToOwner(string path, UnixFileMode unwanted, out string? note)
     {
-        using var stream = Open(path, OpenReadOnly, FileAccess.Read, out fault, out var owner);
-        if (stream is null)
+        using var stream = Open(path, OpenReadOnly, FileAccess.Read, out note, out var owner);
+        if (stream is null || OperatingSystem.IsWindows())
             return false;
-        if (OperatingSystem.IsWindows())
+        if ((File.GetUnixFileMode(stream.SafeFileHandle) & unwanted) == 0)
             return false;
         if (owner != Geteuid())
         {
-            fault = $"{path} belongs to another user; its mode is left alone.";
+            note = $"{path} can be read by others but belongs to another user; its mode is left alone.";
             return false;
         }
-        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        if (File.GetUnixFileMode(stream.SafeFileHandle) == userOnly)
-            return false;
         try
         {
-            File.SetUnixFileMode(stream.SafeFileHandle, userOnly);
+            File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fault = $"{path}: its mode cannot be changed ({e.Message}).";
+            note = $"{path}: its mode cannot be changed ({e.Message}).";
             return false;
         }
     }

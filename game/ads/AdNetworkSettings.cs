@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Ads;
 
@@ -67,11 +68,15 @@ public sealed record AdNetworkSettings
     {
         error = null;
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path))
+        var text = DataFile.ReadText(path, DataFile.SmallFileBytes, out var fault);
+        if (text is null)
+        {
+            error = fault is null ? null : $"{fault.TrimEnd('.')}; the default network is used";
             return new();
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(text);
             var parts = new List<string>();
             foreach (var property in document.RootElement.EnumerateObject())
             {
@@ -88,7 +93,7 @@ public sealed record AdNetworkSettings
                 return settings;
             error = $"{path}: {parseError}; the default network is used";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             error = $"{path} is unreadable ({e.Message}); the default network is used";
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quibbleton.Engine.Store;
 using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Services;
@@ -61,21 +62,18 @@ public static class MailSettings
 
     private static bool ReadFile(string path, Dictionary<string, string> values, out string? problem)
     {
-        problem = null;
+        var text = DataFile.ReadText(path, DataFile.SmallFileBytes, out problem);
+        if (text is null)
+            return problem is null && CreateBlank(path, out problem);
+        // Like a key file: a password others can read is taken back to the user alone; only the opened
+        // file is changed, and only when it is a regular file of this user's own.
+        if (RegularFile.RestrictToOwner(path, OthersMask, out var modeNote))
+            Log.Warning($"{path} was readable by others; it is now readable by its owner only.");
+        else if (modeNote is not null)
+            Log.Warning(modeNote);
         try
         {
-            if (!File.Exists(path))
-            {
-                CreateBlank(path);
-                return true;
-            }
-            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & OthersMask) != 0)
-            {
-                // Like a key file: a password others can read is taken back to the user alone.
-                File.SetUnixFileMode(path, UserOnly);
-                Log.Warning($"{path} was readable by others; it is now readable by its owner only.");
-            }
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = $"{path} is not a JSON object";
@@ -91,24 +89,24 @@ public static class MailSettings
             // Where it broke, not the parser's message, which may quote the text there.
             problem = $"{path} is not valid JSON ({e.LineNumber + 1}:{e.BytePositionInLine + 1})";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InvalidOperationException)
         {
-            problem = $"{path} cannot be read: {e.Message}";
+            // An escaped lone surrogate, such as \ud800, is JSON but not text.
+            problem = $"{path} holds an escape that is not text (a lone surrogate)";
         }
         return false;
     }
 
-    private static void CreateBlank(string path)
+    private static bool CreateBlank(string path, out string? problem)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UserOnly;
-        using var stream = new FileStream(path, options);
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        foreach (var (key, _) in _names)
-            writer.WriteString(key, "");
-        writer.WriteEndObject();
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, _) in _names)
+                writer.WriteString(key, "");
+            writer.WriteEndObject();
+        }
+        return DataFile.Write(path, buffer.ToArray(), DataFile.SmallFileBytes, out problem, UserOnly);
     }
 }

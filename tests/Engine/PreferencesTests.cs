@@ -41,6 +41,24 @@ public sealed class PreferencesTests
         Assert.Equal(10, harness.StoredPreferences["GOLD"]);
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    public void Something_blocking_the_temporary_name_does_not_stop_saving(string form)
+    {
+        using var harness = BootWith("""{ "GOLD": 9 }""");
+        var temporary = Path.Combine(harness.DataFolder, Preferences.FileName + ".tmp");
+        HostileFile.Make(temporary, form, "");
+
+        Preferences.SetInt("GOLD", 10);
+        Preferences.SetInt("GOLD", 11);
+        Assert.Equal(11, harness.StoredPreferences["GOLD"]);
+        Assert.DoesNotContain(harness.LogLines, l => l.StartsWith("error", StringComparison.Ordinal));
+        Assert.Equal([Preferences.FileName, .. form == "a link to /dev/zero" ? Array.Empty<string>() : [Preferences.FileName + ".tmp"]],
+            Directory.EnumerateFileSystemEntries(harness.DataFolder, "prefs*").Select(Path.GetFileName).Order());
+    }
+
     [SkippableFact]
     public void A_save_that_fails_is_logged_once_and_tried_again_at_the_next_change()
     {
@@ -79,14 +97,14 @@ public sealed class PreferencesTests
         var folder = Path.Combine(Path.GetTempPath(), "quibbleton-lock-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = DataFolderLock.TryAcquire(folder, "app.lock", out var firstInUse))
+            using (var first = DataFolderLock.TryAcquire(folder, "app.lock", out var firstInUse, out _))
             {
                 Assert.NotNull(first);
                 Assert.False(firstInUse);
-                Assert.Null(DataFolderLock.TryAcquire(folder, "app.lock", out var secondInUse));
+                Assert.Null(DataFolderLock.TryAcquire(folder, "app.lock", out var secondInUse, out _));
                 Assert.True(secondInUse);
             }
-            using var afterwards = DataFolderLock.TryAcquire(folder, "app.lock", out var inUse);
+            using var afterwards = DataFolderLock.TryAcquire(folder, "app.lock", out var inUse, out _);
             Assert.NotNull(afterwards);
             Assert.False(inUse);
         }

@@ -2,6 +2,7 @@ using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Screens;
+using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
 
@@ -67,6 +68,18 @@ public sealed class CatalogueTests
         Assert.Contains(game.Harness.LogLines, l => l.StartsWith("error: Xml/English", StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
         Assert.Contains("error: Xml/English___________error", game.Harness.LogLines);
         Assert.Contains("error: No level could be read from the level catalogue; the game cannot be played.", game.Harness.LogLines);
+    }
+
+    public static TheoryData<string> Forms => HostileFile.Forms;
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void A_catalogue_that_is_not_a_plain_text_file_is_refused_with_a_line(string form)
+    {
+        var good = GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT")]));
+        using var game = GameSession.Start(shippedResources: false, prepareCatalogue: path => HostileFile.Make(path, form, good));
+        Assert.Empty(GameSession.Player.LevelsData);
+        Assert.Contains("error: Xml/English___________error", game.Harness.LogLines);
     }
 
     [Fact]

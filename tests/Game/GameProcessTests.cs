@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Store;
+using Quibbleton.Services;
+using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
 
@@ -16,7 +19,7 @@ public sealed class GameProcessTests : IDisposable
         Directory.CreateDirectory(_folder);
         var save = Path.Combine(_folder, Preferences.FileName);
         File.WriteAllText(save, """{"GOLD": 40, "LEVEL": 7}""");
-        using var first = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out _);
+        using var first = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out _, out _);
 
         using var second = StartGame("--frames", "200");
         var error = second.StandardError.ReadToEnd();
@@ -37,7 +40,7 @@ public sealed class GameProcessTests : IDisposable
             var inUse = false;
             while (!inUse && DateTime.UtcNow < deadline && !game.HasExited)
             {
-                DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out inUse)?.Dispose();
+                DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out inUse, out _)?.Dispose();
                 Thread.Sleep(50);
             }
             Assert.True(inUse, "the game never took the data folder's lock");
@@ -47,7 +50,7 @@ public sealed class GameProcessTests : IDisposable
             game.Kill();
             game.WaitForExit();
         }
-        using var afterwards = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out var stillInUse);
+        using var afterwards = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out var stillInUse, out _);
         Assert.False(stillInUse);
         Assert.NotNull(afterwards);
     }
@@ -73,6 +76,58 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains("progress will not be saved", error, StringComparison.Ordinal);
         Assert.Equal("""{"GOLD": 150, "LEVEL": 51}""", File.ReadAllText(save));
         Assert.Empty(Directory.GetFiles(_folder, "prefs.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a FIFO")]
+    [InlineData("a link to a good file")]
+    public void A_lock_that_cannot_be_held_is_named_and_the_game_exits_1(string form)
+    {
+        Directory.CreateDirectory(_folder);
+        HostileFile.Make(Path.Combine(_folder, GameNames.LockFile), form, "");
+
+        using var game = StartGame("--frames", "200");
+        var error = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains($"the data folder's lock cannot be held: {Path.Combine(_folder, GameNames.LockFile)} is", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_folder, Preferences.FileName)));
+    }
+
+    [SkippableFact]
+    public void Files_the_user_may_not_open_are_named_and_the_game_plays_on_or_exits_1_for_the_lock()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv"))
+            throw new SkipException("needs root and setpriv; root opens any file whatever its mode");
+        Directory.CreateDirectory(_folder);
+        File.SetUnixFileMode(_folder, (UnixFileMode)0x1FF);
+        string[] runAs = ["/usr/bin/setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups"];
+        foreach (var name in new[] { Quibbleton.Ads.AdNetworkSettings.FileName, AnalyticsJournal.FileName, WindowPlacement.FileName })
+        {
+            File.WriteAllText(Path.Combine(_folder, name), "{}");
+            File.SetUnixFileMode(Path.Combine(_folder, name), UnixFileMode.None);
+        }
+
+        using (var game = StartGame(runAs, "--autoplay", "1"))
+        {
+            var error = game.StandardError.ReadToEnd();
+            game.WaitForExit();
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains($"{Path.Combine(_folder, Quibbleton.Ads.AdNetworkSettings.FileName)} cannot be opened", error, StringComparison.Ordinal);
+            Assert.Single(error.Split('\n'), l => l.Contains($"{AnalyticsJournal.FileName} stopped", StringComparison.Ordinal));
+        }
+
+        File.WriteAllText(Path.Combine(_folder, GameNames.LockFile), "");
+        File.SetUnixFileMode(Path.Combine(_folder, GameNames.LockFile), UnixFileMode.None);
+        using (var locked = StartGame(runAs, "--frames", "200"))
+        {
+            var error = locked.StandardError.ReadToEnd();
+            locked.WaitForExit();
+            Assert.Equal(1, locked.ExitCode);
+            Assert.Contains("the data folder's lock cannot be held", error, StringComparison.Ordinal);
+        }
     }
 
     private Process StartGame(params string[] arguments) => StartGame([], arguments);

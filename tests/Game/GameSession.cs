@@ -15,11 +15,12 @@ internal sealed class GameSession : IDisposable
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
         IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder,
-        GameServices? services, string scene, IReadOnlyDictionary<string, string>? links)
+        GameServices? services, string scene, IReadOnlyDictionary<string, string>? links, Action<string>? prepareCatalogue)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
             File.WriteAllText(Path.Combine(_fixture, "Xml", "English.xml"), catalogue);
+        prepareCatalogue?.Invoke(Path.Combine(_fixture, "Xml", "English.xml"));
         foreach (var file in files ?? [])
         {
             var path = Path.Combine(_fixture, file);
@@ -67,8 +68,9 @@ internal sealed class GameSession : IDisposable
     public static GameSession Start(string? catalogue = null, bool shippedResources = true,
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
         IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null,
-        GameServices? services = null, string scene = MainScene.Name, IReadOnlyDictionary<string, string>? links = null) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene, links);
+        GameServices? services = null, string scene = MainScene.Name, IReadOnlyDictionary<string, string>? links = null,
+        Action<string>? prepareCatalogue = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene, links, prepareCatalogue);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

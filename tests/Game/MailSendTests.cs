@@ -8,6 +8,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Screens;
 using Quibbleton.Services;
+using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
 
@@ -142,6 +143,48 @@ public sealed class MailSendTests : IDisposable
         var line = Assert.Single(lines, l => l.Contains("Mail not sent", StringComparison.Ordinal));
         Assert.Contains("Timeout", line, StringComparison.Ordinal);
         Assert.Empty(DeviceLines(lines));
+    }
+
+    private const string GoodSettings = """{"smtps": "localhost", "sendAdress": "a@example.test", "sendAdressPassWord": "x", "receiveAdress": "b@example.test"}""";
+
+    public static TheoryData<string> Forms => HostileFile.Forms;
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    [InlineData("""{"smtps": "\ud800", "sendAdress": "a@example.test"}""")]
+    public void A_hostile_mail_json_gives_a_reason_and_changes_no_mode(string form)
+    {
+        var folder = Directory.CreateTempSubdirectory("quibbleton-mail-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, MailSettings.FileName);
+            HostileFile.Make(path, form, GoodSettings);
+            if (File.Exists(path + ".real") && !OperatingSystem.IsWindows())
+                File.SetUnixFileMode(path + ".real", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+            Assert.Null(MailSettings.Load(folder, out var problem, _ => null));
+            Assert.StartsWith(path, problem, StringComparison.Ordinal);
+            // The file a link points at keeps its mode: the fix acts on a regular file of our own only.
+            if (File.Exists(path + ".real") && !OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead,
+                    File.GetUnixFileMode(path + ".real"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("invalid UTF-8", "holds bytes that are not UTF-8")]
+    [InlineData("""{"smtps": "\ud800", "sendAdress": "a@example.test"}""", "lone surrogate")]
+    public void Pressing_send_with_a_mail_json_that_is_not_text_logs_why_and_plays_on(string form, string reason)
+    {
+        var game = StartDebug(LoopbackSmtp.FreePort());
+        HostileFile.Make(Path.Combine(game.Harness.DataFolder, MailSettings.FileName), form, GoodSettings);
+
+        var line = Assert.Single(PressSend(), l => l.Contains("Mail not sent:", StringComparison.Ordinal));
+        Assert.Contains(reason, line, StringComparison.Ordinal);
     }
 
     [Fact]

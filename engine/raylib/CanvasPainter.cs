@@ -25,6 +25,9 @@ internal sealed class CanvasPainter
     /// <summary>When set, every raylib call of the next paint is also written here, for the bare replay benchmark.</summary>
     public FrameRecording? Recording { get; set; }
 
+    /// <summary>The last paint's pictures laid over the whole canvas (backgrounds, dimming masks), in drawing order, for the letterbox bars.</summary>
+    public List<(Texture2D Texture, Color Tint)> Backdrops { get; } = [];
+
     /// <summary>Render-texture pixels per canvas unit.</summary>
     public float Scale { get; set; } = 1f;
 
@@ -43,6 +46,7 @@ internal sealed class CanvasPainter
     {
         var items = list.Items;
         var clip = ClipRect.None;
+        Backdrops.Clear();
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var command = ref items[i];
@@ -57,12 +61,27 @@ internal sealed class CanvasPainter
             if (command.IsText)
                 DrawText(command);
             else if (command.Sprite?.Handle is Texture2D texture)
+            {
                 DrawSprite(command, texture);
+                if (CoversCanvas(command))
+                    Backdrops.Add((texture, ToRaylib(command.Color)));
+            }
             Recording?.Pop();
             Rlgl.PopMatrix();
         }
         if (clip.IsSet)
             EndScissor();
+    }
+
+    /// <summary>A plain, unclipped, upright picture whose rect is the whole canvas.</summary>
+    private static bool CoversCanvas(in DrawCommand command)
+    {
+        if (command.Clip.IsSet || command.Fill != FillMethod.None || command.PreserveAspect || command.SliceBorder != Vector4.Zero
+            || command.World.M12 != 0 || command.World.M21 != 0)
+            return false;
+        var min = Vector2.Transform(command.Min, command.World);
+        var max = Vector2.Transform(command.Min + command.Size, command.World);
+        return Vector2.Distance(min, Vector2.Zero) < 0.5f && Vector2.Distance(max, new(Canvas.Width, Canvas.Height)) < 0.5f;
     }
 
     private void EndScissor()

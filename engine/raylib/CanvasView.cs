@@ -25,6 +25,25 @@ internal readonly record struct CanvasView(float X, float Y, float Width, float 
         return Math.Clamp(MathF.Ceiling(exact / ScaleStep - 0.001f) * ScaleStep, 1f, MaxRenderScale);
     }
 
+    /// <summary>
+    /// Canvas-sized tiles that cover the letterbox bars beside (or above and below) the canvas, each mirrored
+    /// against its neighbour nearer the canvas, so a picture laid over the whole canvas runs on seamlessly.
+    /// </summary>
+    public void BarTiles(float windowWidth, float windowHeight, List<(Vector2 Position, bool FlipX, bool FlipY)> tiles)
+    {
+        tiles.Clear();
+        if (Width <= 0 || Height <= 0)
+            return;
+        for (var k = 1; X - (k - 1) * Width > 0.5f; k++)
+            tiles.Add((new(X - k * Width, Y), k % 2 == 1, false));
+        for (var k = 1; X + k * Width < windowWidth - 0.5f; k++)
+            tiles.Add((new(X + k * Width, Y), k % 2 == 1, false));
+        for (var k = 1; Y - (k - 1) * Height > 0.5f; k++)
+            tiles.Add((new(X, Y - k * Height), false, k % 2 == 1));
+        for (var k = 1; Y + k * Height < windowHeight - 0.5f; k++)
+            tiles.Add((new(X, Y + k * Height), false, k % 2 == 1));
+    }
+
     /// <summary>A window point (y down) in canvas units (y up, origin bottom left).</summary>
     public Vector2 ToCanvas(Vector2 windowPoint)
     {

@@ -25,6 +25,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibGraphics _graphics = new();
     private IAudioDevice? _audio;
     private readonly CanvasPainter _painter = new();
+    private readonly List<(Vector2 Position, bool FlipX, bool FlipY)> _barTiles = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private bool _buttonDown;
@@ -261,12 +262,25 @@ public sealed class RaylibPlatform : IPlatform
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Carries the canvas's full-screen pictures past its edges, so at any window shape the background fills the window.</summary>
+    private void DrawBars(CanvasView view, int screenWidth, int screenHeight)
+    {
+        view.BarTiles(screenWidth, screenHeight, _barTiles);
+        if (_barTiles.Count == 0)
+            return;
+        foreach (var (texture, tint) in _painter.Backdrops)
+            foreach (var (position, flipX, flipY) in _barTiles)
+                RL.DrawTexturePro(texture, new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height),
+                    new Rectangle(position.X, position.Y, view.Width, view.Height), Vector2.Zero, 0, tint);
+    }
+
     private void ShowCanvas(int screenWidth, int screenHeight)
     {
         var view = CanvasView.Fit(screenWidth, screenHeight);
         var texture = _canvas.Texture;
         RL.BeginDrawing();
         RL.ClearBackground(_letterbox);
+        DrawBars(view, screenWidth, screenHeight);
         RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
         FrameEnd.Swap();

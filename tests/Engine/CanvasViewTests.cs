@@ -24,6 +24,34 @@ public sealed class CanvasViewTests
     }
 
     [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(540, 1200)]
+    [InlineData(540, 960)]
+    public void The_bar_tiles_cover_the_window_beside_the_canvas_each_mirroring_its_inner_neighbour(float windowWidth, float windowHeight)
+    {
+        var view = CanvasView.Fit(windowWidth, windowHeight);
+        var tiles = new List<(Vector2 Position, bool FlipX, bool FlipY)>();
+        view.BarTiles(windowWidth, windowHeight, tiles);
+        if (view.X <= 0.5f && view.Y <= 0.5f)
+        {
+            Assert.Empty(tiles);
+            return;
+        }
+        var wide = view.X > 0.5f;
+        var spans = tiles.Select(t => wide ? t.Position.X : t.Position.Y).Append(wide ? view.X : view.Y).Order().ToList();
+        var size = wide ? view.Width : view.Height;
+        // Edge to edge from before the window's start to past its end, none in the canvas's place.
+        Assert.True(spans[0] <= 0 && spans[^1] + size >= (wide ? windowWidth : windowHeight));
+        for (var i = 1; i < spans.Count; i++)
+            Assert.Equal(size, spans[i] - spans[i - 1], 2);
+        foreach (var (position, flipX, flipY) in tiles)
+        {
+            var steps = (int)MathF.Round(MathF.Abs((wide ? position.X - view.X : position.Y - view.Y) / size));
+            Assert.Equal((wide && steps % 2 == 1, !wide && steps % 2 == 1), (flipX, flipY));
+        }
+    }
+
+    [Theory]
     [InlineData(960, 1f)]
     [InlineData(1280, 1f)]
     [InlineData(1300, 1.25f)]

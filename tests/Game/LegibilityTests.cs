@@ -6,14 +6,17 @@ namespace Quibbleton.Tests.Game;
 
 public sealed class LegibilityTests
 {
-    /// <summary>Every text of every template and house advert reads at the default window on a laptop screen.</summary>
+    /// <summary>Every text of every template, scene and house advert reads at the default window on a laptop screen.</summary>
     [Fact]
     public void No_template_draws_text_smaller_than_the_smallest_legible_size()
     {
         using var session = GameSession.Start();
         var built = new List<Node>();
-        foreach (var layout in LayoutTable.Create().GetAll("UI"))
+        var layouts = LayoutTable.Create();
+        foreach (var layout in layouts.GetAll("UI"))
             built.Add(layout.Instantiate());
+        built.Add(layouts.Get(MainScene.Name)!.Instantiate());
+        built.Add(layouts.Get(LaunchScene.Name)!.Instantiate());
         var adverts = new Node("adverts");
         HouseAdLayout.Interstitial(adverts);
         HouseAdLayout.Video(adverts);

@@ -10,7 +10,7 @@ public sealed class ShippedContentTests
     public void The_shipped_catalogue_passes_the_checker()
     {
         Assert.Empty(CatalogueChecker.Check(Resources.ShippedFolder, out var levels));
-        Assert.Equal(300, levels);
+        Assert.Equal(500, levels);
     }
 
     // Line 1 is the XML declaration, 2 <WordData>, 3 the package, 4 the first level.

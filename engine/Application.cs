@@ -22,7 +22,7 @@ public static class Application
     private static DrawList _drawList = new();
     private static DrawList _lastDrawList = new();
     private static bool _drawnOnce;
-    private static bool _quitRequested;
+    private static volatile bool _quitRequested;
 
     /// <summary>Frames per second the backend paces to.</summary>
     public static int TargetFrameRate { get; set; } = 60;

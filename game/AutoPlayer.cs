@@ -29,6 +29,9 @@ public sealed class AutoPlayer : Behaviour
     // A person's pace between taps, so that a windowed run is a watchable demo.
     private const float TapPause = 0.25f;
 
+    // How long a tap that should change the screen is given before it is made again.
+    private const double RetrySeconds = 2;
+
     public int levels = 1;
 
     private double? _closeAt;
@@ -64,7 +67,8 @@ public sealed class AutoPlayer : Behaviour
             // Like a person, watch the title drop in; the daily reward, when due, comes at its end and is claimed.
             yield return WaitFor(TitleDone, "the title");
             yield return WaitFor(() => Active<DailyPanel>() is null, "the daily reward to close");
-            yield return TapWhenShown(() => Active<MainPanel>()?.startBtn, "the main menu's Play");
+            yield return TapWhenShown(() => Active<MainPanel>()?.startBtn, "the main menu's Play",
+                took: () => Active<Cutscene>() is not null || Active<GamePanel>() is not null);
         }
         while (!Stuck && Won < levels)
         {
@@ -150,17 +154,36 @@ public sealed class AutoPlayer : Behaviour
         yield return WaitFor(() => panel.bgMask.ActiveInHierarchy, "the win");
     }
 
-    private IEnumerator TapWhenShown(Func<Button?> find, string what)
+    /// <summary>
+    /// Taps the button once it is shown, can be pressed and nothing covers it (a splash or an advert still on
+    /// top would swallow the tap). Where took tells whether the tap did its work, a tap that did not is made again.
+    /// </summary>
+    private IEnumerator TapWhenShown(Func<Button?> find, string what, Func<bool>? took = null)
     {
-        Button? button = null;
-        yield return WaitFor(() => (button = find()) is { Interactable: true } b && b.Node.ActiveInHierarchy && b.Rect.UniformScale >= 0.99f, what);
-        if (Stuck)
-            yield break;
-        yield return Wait.Seconds(TapPause);
-        SyntheticInput.Tap(button!.Rect.WorldCenter);
-        yield return Wait.NextFrame;
-        yield return Wait.NextFrame;
+        while (true)
+        {
+            Button? button = null;
+            yield return WaitFor(() => (button = find()) is { Interactable: true } b && b.Node.ActiveInHierarchy && b.Rect.UniformScale >= 0.99f && OnTop(b), what);
+            if (Stuck)
+                yield break;
+            yield return Wait.Seconds(TapPause);
+            SyntheticInput.Tap(button!.Rect.WorldCenter);
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            if (took is null)
+                yield break;
+            var retryAt = GameClock.RealTime + RetrySeconds;
+            while (!took() && GameClock.RealTime < retryAt)
+                yield return Wait.NextFrame;
+            if (took())
+                yield break;
+            Log.Info($"autoplay: the tap on {what} did not take; tapping again");
+        }
     }
+
+    /// <summary>True when a tap at the button's centre reaches the button, as a person's would.</summary>
+    private static bool OnTop(Button button) =>
+        SyntheticInput.TappableAt(button.Rect.WorldCenter) == button;
 
     private static bool TitleDone() =>
         Active<MainPanel>() is not null && GameRoot.instance?.gameEffect?.MianEfect?.GetComponent<MainEffect>() is { sequence02.IsActive: false };

@@ -97,6 +97,8 @@ GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
 if (adsError is not null)
     Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
+// Registered to the end: a second signal while the game closes ends it at once.
+using var signals = CloseSignals.Register();
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)
     Console.WriteLine(player.Summary);

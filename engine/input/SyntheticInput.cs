@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Engine.Input;
 
@@ -9,6 +11,10 @@ public static class SyntheticInput
     private static readonly Queue<Action<InputState>> _frames = new();
 
     public static bool IsIdle => _frames.Count == 0;
+
+    /// <summary>What a tap at the canvas point would press now: the topmost tappable under it, found as a real tap finds it.</summary>
+    public static ITappable? TappableAt(Vector2 point) =>
+        UiTree.HitTest(World.Root, point)?.Node.GetComponentInParent<ITappable>();
 
     /// <summary>A tap at a canvas point: pressed in the next frame, released in the one after.</summary>
     public static void Tap(Vector2 point)

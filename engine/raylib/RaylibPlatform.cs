@@ -48,6 +48,9 @@ public sealed class RaylibPlatform : IPlatform
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on.");
+        // The window library crashes on a DISPLAY whose server is not there, too.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers())
+            throw new InvalidOperationException($"No display server answers at DISPLAY={display}.");
         _prefetch = [.. (prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder))];
         _graphics.RasteriseFonts(_prefetch);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -36,14 +36,7 @@ public sealed class GameProcessTests : IDisposable
         using var game = StartGame("--frames", "100000000");
         try
         {
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            var inUse = false;
-            while (!inUse && DateTime.UtcNow < deadline && !game.HasExited)
-            {
-                DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out inUse, out _)?.Dispose();
-                Thread.Sleep(50);
-            }
-            Assert.True(inUse, "the game never took the data folder's lock");
+            WaitForLock(game);
         }
         finally
         {
@@ -128,6 +121,96 @@ public sealed class GameProcessTests : IDisposable
             Assert.Equal(1, locked.ExitCode);
             Assert.Contains("the data folder's lock cannot be held", error, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_signal_closes_the_game_as_the_close_button_does(string signal)
+    {
+        using var game = StartGame("--frames", "100000000");
+        WaitForLock(game);
+        Assert.True(SmallDisk.Run("kill", "-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(game.WaitForExit(20_000), "the game did not close");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("Quibbleton starts", File.ReadAllText(Path.Combine(_folder, GameNames.LogFile)), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    [Trait("Category", "Window")]
+    public void A_window_closed_by_a_signal_keeps_its_placement()
+    {
+        Skip.IfNot(File.Exists("/usr/bin/xvfb-run"), "needs xvfb-run");
+        Directory.CreateDirectory(_folder);
+        var pidFile = Path.Combine(_folder, "pid");
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll");
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1366x768x24", "sh", "-c",
+            $"dotnet '{dll}' --data-dir '{_folder}' --frames 100000000 --ads off & echo $! > '{pidFile}'; wait" })
+            start.ArgumentList.Add(argument);
+        start.Environment.Remove("ALSA_CONFIG_PATH");
+        using var wrapper = Process.Start(start)!;
+        WaitForLock(wrapper);
+        Assert.True(SmallDisk.Run("kill", "-TERM", File.ReadAllText(pidFile).Trim()));
+        Assert.True(wrapper.WaitForExit(30_000), "the game did not close");
+        Assert.NotNull(WindowPlacement.Read(Path.Combine(_folder, WindowPlacement.FileName)));
+    }
+
+    [Fact]
+    public void A_display_that_is_not_there_gives_one_line_and_exit_1()
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--data-dir", _folder, "--frames", "10" })
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = ":9047";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(start)!;
+        var error = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal(["Quibbleton: No display server answers at DISPLAY=:9047. Run with --headless to play without a window."],
+            error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // The launch splash waits for a slow network and covers the menu; a tap on Play under it would be swallowed.
+    [Theory]
+    [InlineData("latency=7", "autoplay: won 12 levels, coins 98, level 13")]
+    [InlineData("latency=7,noclose", "autoplay: won 12 levels")]
+    [InlineData("latency=7,fail=1", "autoplay: won 12 levels")]
+    public void The_built_in_player_waits_out_a_slow_advert_network(string ads, string summary)
+    {
+        using var game = StartGame("--autoplay", "12", "--ads", ads, "--seed", "1");
+        var output = new List<string>();
+        game.OutputDataReceived += (_, e) =>
+        {
+            lock (output)
+                output.Add(e.Data ?? "");
+        };
+        var error = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(120_000), "the game did not finish");
+        // Without a time-out it also waits for the output to be read to its end.
+        game.WaitForExit();
+        Assert.True(game.ExitCode == 0, error);
+        lock (output)
+            Assert.Contains(output, l => l.StartsWith(summary, StringComparison.Ordinal));
+    }
+
+    /// <summary>Waits until the game holds the data folder's lock, that is, it has started.</summary>
+    private void WaitForLock(Process game)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var inUse = false;
+        while (!inUse && DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out inUse, out _)?.Dispose();
+            Thread.Sleep(50);
+        }
+        Assert.True(inUse, "the game never took the data folder's lock");
+        // The lock comes first; give the window its first frame too.
+        Thread.Sleep(1500);
     }
 
     private Process StartGame(params string[] arguments) => StartGame([], arguments);

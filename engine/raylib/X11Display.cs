@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Quibbleton.Engine.Raylib;
+
+/// <summary>Asks the X server named by DISPLAY whether it is there, before the window library is started on it.</summary>
+internal static partial class X11Display
+{
+    /// <summary>False when DISPLAY names a server that does not answer; true when it answers or X11 cannot be asked.</summary>
+    public static bool Answers()
+    {
+        try
+        {
+            var display = XOpenDisplay(null);
+            if (display == 0)
+                return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}

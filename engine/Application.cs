@@ -62,7 +62,7 @@ public static class Application
         ImmediateGui.Reset();
         Scenes.Reset();
         AudioDevice.MusicSource = null;
-        Resources.Reset(platform.Graphics, Services.Audio, options.Layouts, options.ResourceFolders);
+        Resources.Reset(platform.Graphics, Services.Audio, options.Layouts, options.ResourceFolders, options.Mounts);
         World.Reset();
         _pauseReasons.Clear();
         TargetFrameRate = 60;

@@ -14,6 +14,9 @@ public sealed record EngineOptions
     /// <summary>Resource folders, searched in order.</summary>
     public IReadOnlyList<string> ResourceFolders { get; init; } = [Assets.Resources.ShippedFolder];
 
+    /// <summary>Outside folders that serve some resource paths in place of the resource folders.</summary>
+    public IReadOnlyList<ResourceMount> Mounts { get; init; } = [];
+
     /// <summary>The log file's name in the data folder; the app names its own.</summary>
     public string LogFileName { get; init; } = "app.log";
 

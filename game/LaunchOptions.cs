@@ -8,7 +8,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;
 
@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     public GameRoot.Mode? Mode { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>A level pack's folder to play instead of the shipped levels.</summary>
+    public string? Pack { get; init; }
 
     public int? Seed { get; init; }
 
@@ -79,6 +82,11 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } dir)
                         return Fail("--data-dir takes a folder", out error);
                     options = options with { DataDir = dir };
+                    break;
+                case "--pack":
+                    if (Value() is not { Length: > 0 } pack)
+                        return Fail("--pack takes the folder of a level pack", out error);
+                    options = options with { Pack = pack };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var seed))

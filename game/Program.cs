@@ -51,6 +51,24 @@ if (options.Bench || options.BenchWindow is not null)
 
 // Absolute, so the log and the saves name the same folder wherever the game was started from.
 var dataFolder = Path.GetFullPath(options.DataFolder);
+LevelPack? pack = null;
+if (options.Pack is { } packFolder)
+{
+    var faults = new List<string>();
+    pack = LevelPack.OpenPlayable(packFolder, faults, out var packLevels);
+    if (pack is null)
+    {
+        Console.Error.WriteLine($"Quibbleton: the pack {packFolder} cannot be played:");
+        foreach (var fault in faults.Take(LevelPack.FaultsShown))
+            Console.Error.WriteLine("  " + fault);
+        if (faults.Count > LevelPack.FaultsShown)
+            Console.Error.WriteLine($"  and {faults.Count - LevelPack.FaultsShown} more");
+        return 1;
+    }
+    // A pack keeps its progress apart: playing it never changes the main save, nor the main game the pack's.
+    dataFolder = Path.Combine(dataFolder, LevelPack.ProgressFolder, pack.Name);
+    Console.WriteLine($"Playing the pack \"{pack.Title}\" by {pack.Author}, {packLevels} levels; its progress is kept in {dataFolder}");
+}
 using var folderLock = DataFolderLock.TryAcquire(dataFolder, GameNames.LockFile, out var inUse, out var lockFault);
 if (inUse)
 {
@@ -93,7 +111,7 @@ GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
     Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
     Android = journal,
     Social = journal,
-}) with { Seed = options.Seed });
+}) with { Seed = options.Seed, Mounts = pack?.Mounts ?? [] });
 if (adsError is not null)
     Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;

@@ -24,10 +24,11 @@ public static class Resources
     private static readonly string[] _clipExtensions = [".ogg", ".wav", ".mp3"];
     private static readonly string[] _fontExtensions = [".ttf", ".otf"];
 
-    // Far above the catalogue of hundreds of levels; a larger text file is not ours.
-    private const int MaxTextBytes = 16 << 20;
+    /// <summary>Far above the catalogue of hundreds of levels; a larger text file is not ours.</summary>
+    public const int MaxTextBytes = 16 << 20;
 
     private static readonly List<string> _roots = [];
+    private static readonly List<ResourceMount> _mounts = [];
     private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
@@ -42,13 +43,16 @@ public static class Resources
     /// <summary>The folder of the resources shipped beside the executable.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "resources");
 
-    internal static void Reset(IGraphics graphics, IAudioDevice audio, LayoutRegistry layouts, IEnumerable<string> roots)
+    internal static void Reset(IGraphics graphics, IAudioDevice audio, LayoutRegistry layouts, IEnumerable<string> roots,
+        IEnumerable<ResourceMount> mounts)
     {
         _graphics = graphics;
         _audio = audio;
         Layouts = layouts;
         _roots.Clear();
         _roots.AddRange(roots);
+        _mounts.Clear();
+        _mounts.AddRange(mounts);
         _sprites.Clear();
         _textured.Clear();
         _texturedBytes = 0;
@@ -61,21 +65,35 @@ public static class Resources
 
     public static string? LoadText(string path)
     {
-        var file = Locate(path, _textExtensions);
-        if (file is null)
+        string? text, fault;
+        if (MountOf(path) is { } mount)
+        {
+            if (MountedName(mount, path, _textExtensions) is not { } name)
+                return null;
+            text = mount.Folder.ReadText(name, MaxTextBytes, out fault);
+        }
+        else if (Locate(path, _textExtensions) is { } file)
+            text = DataFile.ReadText(file, MaxTextBytes, out fault);
+        else
             return null;
-        var text = DataFile.ReadText(file, MaxTextBytes, out var fault);
         if (fault is not null)
             Log.Error(fault);
         return text;
     }
 
     /// <summary>True when a sprite exists at the path, without loading it.</summary>
-    public static bool HasSprite(string path) => Locate(path, _spriteExtensions) is not null;
+    public static bool HasSprite(string path) =>
+        MountOf(path) is { } mount ? MountedName(mount, path, _spriteExtensions) is not null : Locate(path, _spriteExtensions) is not null;
 
     /// <summary>The sprite at the path, cached; null (with one warning) when it is missing.</summary>
-    public static Sprite? LoadSprite(string path) =>
-        Cached(_sprites, path, _spriteExtensions, "sprite", file => _graphics?.LoadSprite(path, file));
+    public static Sprite? LoadSprite(string path)
+    {
+        if (MountOf(path) is not { } mount)
+            return Cached(_sprites, path, _spriteExtensions, "sprite", file => _graphics?.LoadSprite(path, file));
+        if (!_sprites.TryGetValue(path, out var sprite))
+            _sprites[path] = sprite = LoadMounted(mount, path);
+        return sprite;
+    }
 
     /// <summary>Starts decoding the sprite's picture off the main thread, for a screen about to show it.</summary>
     public static void Prefetch(string path)
@@ -172,6 +190,46 @@ public static class Resources
             Log.Warning(file is null ? $"Missing {kind}: {path}" : $"Unreadable {kind}: {file}");
         cache[path] = loaded;
         return loaded;
+    }
+
+    private static ResourceMount? MountOf(string path)
+    {
+        foreach (var mount in _mounts)
+            if (mount.Serves(path))
+                return mount;
+        return null;
+    }
+
+    private static string? MountedName(ResourceMount mount, string path, string[] extensions)
+    {
+        foreach (var extension in extensions)
+            if (mount.Folder.Has(mount.NameOf(path, extension)))
+                return mount.NameOf(path, extension);
+        return null;
+    }
+
+    /// <summary>
+    /// An outside picture, checked whole and of a sane size before anything decodes it (the backend decodes it
+    /// through the store's reader too); the stand-in when it is not.
+    /// </summary>
+    private static Sprite? LoadMounted(ResourceMount mount, string path)
+    {
+        var name = mount.NameOf(path, _spriteExtensions[0]);
+        var file = Path.Combine(mount.Folder.Root, name);
+        Sprite? sprite = null;
+        var bytes = mount.Folder.ReadBytes(name, ResourceMount.MaxPictureBytes, out var fault);
+        if (bytes is null)
+            fault ??= $"{file} is missing.";
+        else if (!PngFile.Check(bytes, out var width, out var height, out var damage))
+            fault = $"{file} {damage}.";
+        else if (width > ResourceMount.MaxPictureSide || height > ResourceMount.MaxPictureSide)
+            fault = $"{file} is too large: {width} × {height} pixels, over {ResourceMount.MaxPictureSide} a side.";
+        else if ((sprite = _graphics?.LoadSprite(path, file)) is null)
+            fault = $"{file} cannot be read.";
+        if (sprite is not null)
+            return sprite;
+        Log.Warning(mount.StandIn is null ? fault! : $"{fault} {mount.StandIn} shows in its place.");
+        return mount.StandIn is { } standIn ? LoadSprite(standIn) : null;
     }
 
     private static string? Locate(string path, string[] extensions)

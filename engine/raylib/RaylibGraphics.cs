@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Store;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -162,7 +163,10 @@ public sealed partial class RaylibGraphics : IGraphics
     /// </summary>
     private static Image Decode(string file)
     {
-        var image = RL.LoadImage(file);
+        // Through the store's reader: a picture from a level pack may not lead the decoder through a link or to a device.
+        if (DataFile.ReadBytes(file, ResourceMount.MaxPictureBytes, out _) is not { } bytes)
+            return default;
+        var image = RL.LoadImageFromMemory(".png", bytes);
         if (RL.IsImageValid(image))
             RL.ImageMipmaps(ref image);
         return image;

@@ -81,6 +81,12 @@ public static class CatalogueValidator
         return faults.Count == before ? levels : null;
     }
 
+    /// <summary>Why the text cannot be an answer word; null when it can.</summary>
+    public static string? WordFault(string word) =>
+        word.Length is < ShortestWord or > LongestWord || !IsLetters(word)
+            ? $"the word \"{word}\" is not {ShortestWord} to {LongestWord} letters A to Z"
+            : null;
+
     /// <summary>The letters of the word that the key cannot supply, counting repeats.</summary>
     public static string MissingLetters(string key, string word)
     {
@@ -98,8 +104,8 @@ public static class CatalogueValidator
         var word = wordElement.Value;
         if (key.Length != KeyLength || !IsLetters(key))
             return $"the key \"{key}\" is not {KeyLength} letters A to Z";
-        if (word.Length is < ShortestWord or > LongestWord || !IsLetters(word))
-            return $"the word \"{word}\" is not {ShortestWord} to {LongestWord} letters A to Z";
+        if (WordFault(word) is { } wordFault)
+            return wordFault;
         if (MissingLetters(key, word) is { Length: > 0 } missing)
             return $"the key \"{key}\" lacks the letters {missing} of the word \"{word}\"";
         // The first tutorial step takes away the key's first tile, which it shows as a B.

@@ -11,6 +11,9 @@ public static class LoadPath
     public const string LoadWeekendDailyItem = "UI/UIElements/WeekendDailyItem";
     public const string UIPanelPath = "UI/UIPanel/";
 
+    /// <summary>The folder of the level pictures in English, the one language with pictures.</summary>
+    public const string LevelPictureFolder = "Level/";
+
     public static string LoadLetterPath() => LetterPath(PlayerData.Instance.SystemLanguage);
 
     /// <summary>The letter images' folder for a language; asks nothing of the player state, so it can be used before a run starts.</summary>
@@ -22,7 +25,7 @@ public static class LoadPath
 
     public static string LoadImagePath() => PlayerData.Instance.SystemLanguage switch
     {
-        Language.Default_English or Language.English => "Level/",
+        Language.Default_English or Language.English => LevelPictureFolder,
         _ => "",
     };
 }

@@ -6,6 +6,9 @@ namespace Quibbleton.Core;
 /// <summary>Reads the level catalogue into the level list of <see cref="PlayerData"/>.</summary>
 public sealed class XmlData
 {
+    /// <summary>The catalogue's resource path.</summary>
+    public const string CataloguePath = "Xml/English";
+
     private readonly string filePath;
 
     /// <summary>Where the first fault of a refused catalogue is (file, line and level); null when it was read.</summary>
@@ -13,7 +16,7 @@ public sealed class XmlData
 
     public XmlData()
     {
-        filePath = "Xml/English";
+        filePath = CataloguePath;
     }
 
     /// <summary>One level element of the catalogue.</summary>

@@ -1,3 +1,4 @@
+using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Tools;
 
@@ -54,13 +55,19 @@ public sealed class ShippedContentTests
         [.. from id in new[] { 1, 2 } from n in Enumerable.Range(1, 4) select $"Level/Level_{id}_{n:00}.png",
             .. from c in Enumerable.Range('A', 26) select $"Letter/English/{(char)c}.png"];
 
+    // The fixture is laid out as the shipped resources are, which their pack.json describes.
+    private static IReadOnlyList<string> Check(string fixture)
+    {
+        File.Copy(Path.Combine(Resources.ShippedFolder, LevelPack.FileName), Path.Combine(fixture, LevelPack.FileName));
+        return CatalogueChecker.Check(fixture);
+    }
+
     [Theory]
     [MemberData(nameof(Refused))]
     public void The_checker_and_the_game_refuse_each_fault_with_the_same_line(string catalogue, string line)
     {
         using var game = GameSession.Start(catalogue, shippedResources: false, files: _pictures);
-        var folder = game.Fixture;
-        Assert.Equal([line], CatalogueChecker.Check(folder));
+        Assert.Equal([line], Check(game.Fixture));
         Assert.Contains("error: " + line, game.Harness.LogLines);
         Assert.Empty(GameSession.Player.LevelsData);
     }
@@ -71,7 +78,7 @@ public sealed class ShippedContentTests
         var catalogue = Catalogue("Package-1", "BCATXYZQWERT CAT").Replace("<Level>", "<!-- note --><Level>", StringComparison.Ordinal);
         using var game = GameSession.Start(catalogue, shippedResources: false, files: _pictures);
         const string line = "Xml/English.xml line 4: a comment inside <Package-1> is not a package or level; passed over";
-        Assert.Equal([line], CatalogueChecker.Check(game.Fixture));
+        Assert.Equal([line], Check(game.Fixture));
         Assert.Contains("warning: " + line, game.Harness.LogLines);
         Assert.Single(GameSession.Player.LevelsData);
     }

@@ -118,15 +118,24 @@ function run(args, input) {
   });
 }
 
-async function cardBackground(id, file) {
-  const h = hue(id);
+// The rounded card every picture sits on: a soft vertical gradient and a darker rim.
+async function cardFrame(file, top, bottom, rim) {
   await run([magick, '-size', '320x320', 'xc:none',
-    '(', '-size', '308x308', `gradient:hsl(${h},90%,96%)-hsl(${h},75%,85%)`, ')', '-geometry', '+6+6', '-composite',
+    '(', '-size', '308x308', `gradient:${top}-${bottom}`, ')', '-geometry', '+6+6', '-composite',
     '(', '-size', '320x320', 'xc:black', '-fill', 'white', '-draw', 'roundrectangle 6,6 313,313 44,44', ')',
     '-alpha', 'off', '-compose', 'CopyOpacity', '-composite', '-compose', 'over',
-    '(', '-size', '320x320', 'xc:none', '-fill', 'none', '-stroke', `hsl(${h},45%,68%)`, '-strokewidth', '4',
-    '-draw', 'roundrectangle 8,8 311,311 42,42', ')', '-composite', `PNG32:${file}`]);
+    '(', '-size', '320x320', 'xc:none', '-fill', 'none', '-stroke', rim, '-strokewidth', '4',
+    '-draw', 'roundrectangle 8,8 311,311 42,42', ')', '-composite', '-define', 'png:exclude-chunks=date,time', `PNG32:${file}`]);
 }
+
+function cardBackground(id, file) {
+  const h = hue(id);
+  return cardFrame(file, `hsl(${h},90%,96%)`, `hsl(${h},75%,85%)`, `hsl(${h},45%,68%)`);
+}
+
+// The plain card: the pack maker puts photos on it, and the game shows it for a picture it cannot read.
+export const blankCard = join(resources, 'UI', 'Sprites', 'card_blank.png');
+const makeBlankCard = () => cardFrame(blankCard, 'hsl(215,40%,97%)', 'hsl(215,30%,88%)', 'hsl(215,25%,66%)');
 
 async function card(background, svg, out) {
   const raster = await run(['rsvg-convert', '-w', '512', '-h', '512', '-a'], svg);
@@ -174,6 +183,7 @@ if (isMain) {
     const at = args.indexOf('--levels');
     const only = at >= 0 ? new Set(args[at + 1].split(',').map(Number)) : null;
     await pictures(levels, only);
+    await makeBlankCard();
     console.log(`pictures: ${only ? only.size : levels.length} levels`);
   }
 }

@@ -30,6 +30,11 @@ test('keys hold the word shuffled among distractors and block rival answers', ()
   assert.ok(makeKey(levels[0], 1).startsWith('B'));
 });
 
+test('keys match the shared vectors the pack maker is checked against too', () => {
+  const vectors = JSON.parse(readFileSync(new URL('key-vectors.json', import.meta.url), 'utf8'));
+  for (const { id, word, rivals, key } of vectors) assert.equal(makeKey({ word, rivals }, id), key, `${id}:${word}`);
+});
+
 test('the level list rejects broken entries', () => {
   const bad = {
     'DOG dog dog-face poodle\n': /four different pictures/,

@@ -1,0 +1,143 @@
+using System.Text.Json;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Store;
+
+namespace Quibbleton.Core;
+
+/// <summary>
+/// A folder of levels, the shipped ones or a pack of one's own: pack.json names its title, author and the
+/// pictures' licence, and where its catalogue (levels.xml by default) and its picture cards
+/// (Level_&lt;ID&gt;_&lt;NN&gt;.png, at the top by default) are. Everything is read inside the folder only.
+/// </summary>
+public sealed class LevelPack
+{
+    public const string FileName = "pack.json";
+    public const string DefaultLevels = "levels.xml";
+
+    /// <summary>The plain card: a pack's photos sit on it, and it shows in place of a card that cannot be read.</summary>
+    public const string BlankCard = "UI/Sprites/card_blank";
+
+    /// <summary>The folder inside the data folder that holds each pack's own progress folder.</summary>
+    public const string ProgressFolder = "packs";
+
+    /// <summary>How many faults a refused pack lists at start.</summary>
+    public const int FaultsShown = 5;
+
+    private const int MaxDescriptionBytes = 64 << 10;
+
+    private LevelPack(ConfinedFolder folder, string title, string author, string licence, string levels, string cards)
+    {
+        Folder = folder;
+        Title = title;
+        Author = author;
+        Licence = licence;
+        Levels = levels;
+        Cards = cards;
+    }
+
+    public ConfinedFolder Folder { get; }
+
+    public string Title { get; }
+
+    public string Author { get; }
+
+    public string Licence { get; }
+
+    /// <summary>The catalogue's name inside the folder.</summary>
+    public string Levels { get; }
+
+    /// <summary>The folder of the cards inside the pack's folder; empty for its top.</summary>
+    public string Cards { get; }
+
+    /// <summary>The name of the pack's own progress folder: the letters, digits and dashes of its folder's name.</summary>
+    public string Name => ProgressName(Path.GetFileName(Path.TrimEndingDirectorySeparator(Folder.Root)));
+
+    /// <summary>The resource paths the pack serves in place of the shipped catalogue and pictures.</summary>
+    public IReadOnlyList<ResourceMount> Mounts =>
+    [
+        new(XmlData.CataloguePath, Folder, Levels[..^".xml".Length]),
+        new(LoadPath.LevelPictureFolder, Folder, Cards.Length == 0 ? "" : Cards + "/", BlankCard),
+    ];
+
+    /// <summary>Reads the pack's pack.json; null with the fault when it is missing or does not describe a pack.</summary>
+    public static LevelPack? Open(string folder, out string? fault)
+    {
+        if (!Directory.Exists(folder))
+        {
+            fault = $"{folder} is not a folder";
+            return null;
+        }
+        var confined = new ConfinedFolder(folder);
+        var text = confined.ReadText(FileName, MaxDescriptionBytes, out fault);
+        if (text is null)
+        {
+            fault ??= $"{Path.Combine(confined.Root, FileName)} is missing; a pack is a folder made by the pack maker";
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return Refuse("is not a JSON object", out fault);
+            var root = document.RootElement;
+            string? Field(string name) =>
+                root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+            if (Field("title") is not { Length: > 0 } title || Field("author") is not { } author || Field("licence") is not { } licence)
+                return Refuse("needs the texts \"title\", \"author\" and \"licence\"", out fault);
+            var levels = Field("levels") ?? DefaultLevels;
+            if (!levels.EndsWith(".xml", StringComparison.Ordinal) || levels.Length == ".xml".Length)
+                return Refuse($"names the catalogue \"{levels}\"; it must be an .xml file", out fault);
+            var cards = Field("cards") ?? "";
+            if (!ConfinedFolder.IsName(levels) || (cards.Length > 0 && !ConfinedFolder.IsName(cards)))
+                return Refuse("names a file outside the pack", out fault);
+            fault = null;
+            return new LevelPack(confined, title, author, licence, levels, cards);
+        }
+        catch (JsonException e)
+        {
+            return Refuse($"is not valid JSON ({e.Message})", out fault);
+        }
+
+        LevelPack? Refuse(string why, out string? reason)
+        {
+            reason = $"{Path.Combine(confined.Root, FileName)} {why}";
+            return null;
+        }
+    }
+
+    /// <summary>The pack at the folder when it can be played; null with its faults (pack.json, then the validator's) when not.</summary>
+    public static LevelPack? OpenPlayable(string folder, List<string> faults, out int levels)
+    {
+        levels = 0;
+        if (Open(folder, out var fault) is not { } pack)
+        {
+            faults.Add(fault!);
+            return null;
+        }
+        if (pack.Validate(faults) is not { } read)
+            return null;
+        levels = read.Count;
+        return pack;
+    }
+
+    /// <summary>The name of picture n (1 to 4) of the level with this ID inside the folder.</summary>
+    public string CardName(int id, int n) => (Cards.Length == 0 ? "" : Cards + "/") + $"Level_{id}_{n:00}.png";
+
+    /// <summary>Checks the catalogue and that every card is there with the game's one validator; the levels when there is no fault.</summary>
+    public IReadOnlyList<CatalogueValidator.Level>? Validate(List<string> faults, List<string>? notes = null)
+    {
+        var text = Folder.ReadText(Levels, Resources.MaxTextBytes, out var fault);
+        if (text is null)
+        {
+            faults.Add(fault ?? $"{Path.Combine(Folder.Root, Levels)} is missing");
+            return null;
+        }
+        return CatalogueValidator.Validate(text, Levels, (id, n) => Folder.Has(CardName(id, n)), faults, notes);
+    }
+
+    private static string ProgressName(string folderName)
+    {
+        var name = string.Concat(folderName.Where(c => char.IsAsciiLetterOrDigit(c) || c == '-'));
+        return name.Length > 0 ? name : "pack";
+    }
+}

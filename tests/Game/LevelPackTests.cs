@@ -1,0 +1,157 @@
+using Quibbleton.Core;
+using Quibbleton.Engine;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Store;
+using Quibbleton.Tests.Tools;
+using Quibbleton.Tools.PackMaker;
+
+namespace Quibbleton.Tests.Game;
+
+/// <summary>Level packs: the example the maker makes, played in a progress folder of its own, and a pack as outside input.</summary>
+public sealed class LevelPackTests : IDisposable
+{
+    private const string ExampleLicence = "Emoji artwork from Fluent Emoji Flat, MIT, Microsoft Corporation; see resources/LICENSES.md";
+
+    private static readonly string _example = Path.Combine(AppContext.BaseDirectory, "examples", "first-words");
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-packs-" + Guid.NewGuid().ToString("N"));
+
+    public LevelPackTests() => Directory.CreateDirectory(_folder);
+
+    [Fact]
+    public void The_example_pack_is_what_the_maker_makes_from_three_shipped_levels()
+    {
+        using var photos = new PhotoFolder("first-words");
+        photos.AddWord("CAT", 1);
+        photos.AddWord("DOG", 3);
+        photos.AddWord("SUN", 2);
+        var made = Path.Combine(_folder, "first-words");
+        var options = new MakerOptions(photos.Photos, made, "First words", "The Quibbleton authors", ExampleLicence);
+        Assert.Equal(0, PackBuilder.Make(options, TextWriter.Null));
+
+        var files = Directory.GetFiles(_example).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(files, Directory.GetFiles(made).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        foreach (var file in files)
+            Assert.True(File.ReadAllBytes(Path.Combine(_example, file!)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(made, file!))),
+                $"{file} differs from the committed example; remake it with the pack maker");
+    }
+
+    [Fact]
+    public void Autoplay_wins_every_level_of_the_example_in_its_own_progress_folder_and_the_main_save_is_untouched()
+    {
+        var save = Path.Combine(_folder, Preferences.FileName);
+        File.WriteAllText(save, """{"GOLD": 77, "LEVEL": 42}""");
+
+        var (code, output, errors) = GameProcess.Run(_folder, "--pack", _example, "--autoplay", "3", "--ads", "off");
+
+        Assert.True(code == 0, errors);
+        var progress = Path.Combine(_folder, LevelPack.ProgressFolder, "first-words");
+        Assert.Contains($"Playing the pack \"First words\" by The Quibbleton authors, 3 levels; its progress is kept in {progress}", output);
+        Assert.Contains("autoplay: won 3 levels, coins 9, level 4", output);
+        Assert.Equal("""{"GOLD": 77, "LEVEL": 42}""", File.ReadAllText(save));
+        Assert.Equal([Path.Combine(_folder, LevelPack.ProgressFolder), save], Directory.GetFileSystemEntries(_folder).Order(StringComparer.Ordinal));
+        Assert.Contains("\"LEVEL\": 4", File.ReadAllText(Path.Combine(progress, Preferences.FileName)));
+    }
+
+    [Fact]
+    public void A_pack_that_fails_the_validator_is_refused_before_the_window_with_its_first_five_faults()
+    {
+        var pack = Path.Combine(_folder, "broken");
+        Directory.CreateDirectory(pack);
+        File.WriteAllText(Path.Combine(pack, LevelPack.FileName), """{"title": "Broken", "author": "", "licence": ""}""");
+        var levels = string.Concat(Enumerable.Range(1, 7).Select(i => $"<Level><Key>B{i}</Key><Word>CAT</Word></Level>\n"));
+        File.WriteAllText(Path.Combine(pack, LevelPack.DefaultLevels), $"<WordData>\n<Package-1>\n{levels}</Package-1>\n</WordData>\n");
+
+        var (code, _, errors) = GameProcess.Run(Path.Combine(_folder, "data"), "--pack", pack, "--autoplay", "1");
+
+        Assert.Equal(1, code);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"Quibbleton: the pack {pack} cannot be played:", lines[0]);
+        Assert.Equal("  levels.xml line 3, level 1: the key \"B1\" is not 12 letters A to Z", lines[1]);
+        Assert.Equal(["  and 2 more"], lines[6..]);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "data", LevelPack.ProgressFolder)));
+    }
+
+    public static TheoryData<string?, string> Descriptions => new()
+    {
+        { null, "pack.json is missing; a pack is a folder made by the pack maker" },
+        { "{\"title\": ", "pack.json is not valid JSON" },
+        { "[1, 2]", "pack.json is not a JSON object" },
+        { """{"title": "Pets", "author": "Ada"}""", "pack.json needs the texts \"title\", \"author\" and \"licence\"" },
+        { """{"title": "Pets", "author": "Ada", "licence": "", "levels": "../../prefs.xml"}""", "pack.json names a file outside the pack" },
+        { """{"title": "Pets", "author": "Ada", "licence": "", "cards": "/etc"}""", "pack.json names a file outside the pack" },
+        { """{"title": "Pets", "author": "Ada", "licence": "", "levels": "levels.txt"}""", "pack.json names the catalogue \"levels.txt\"; it must be an .xml file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void A_pack_json_that_does_not_describe_a_pack_is_refused_with_its_reason(string? description, string reason)
+    {
+        if (description is not null)
+            File.WriteAllText(Path.Combine(_folder, LevelPack.FileName), description);
+        Assert.Null(LevelPack.Open(_folder, out var fault));
+        Assert.StartsWith(Path.Combine(_folder, reason), fault, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("first-words", "first-words")]
+    [InlineData("Pets & Holiday 2026!", "PetsHoliday2026")]
+    [InlineData("日本語", "pack")]
+    public void The_progress_folder_keeps_only_letters_digits_and_dashes_of_the_packs_name(string folder, string name)
+    {
+        var pack = Path.Combine(_folder, folder);
+        Directory.CreateDirectory(pack);
+        File.WriteAllText(Path.Combine(pack, LevelPack.FileName), """{"title": "T", "author": "", "licence": ""}""");
+        Assert.Equal(name, LevelPack.Open(pack, out _)!.Name);
+    }
+
+    public static TheoryData<string, string> DamagedCards => new()
+    {
+        { "cut", "is damaged: the picture is cut short." },
+        { "text", "is not a PNG picture." },
+        { "huge", $"is too large: {ResourceMount.MaxPictureSide + 1} × 1 pixels, over {ResourceMount.MaxPictureSide} a side." },
+        { "heavy", $"is larger than {ResourceMount.MaxPictureBytes} bytes" },
+        { "link", "link" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedCards))]
+    public void A_card_that_cannot_be_shown_shows_the_plain_card_with_a_log_line(string damage, string line)
+    {
+        var pack = Path.Combine(_folder, "pack");
+        Directory.CreateDirectory(pack);
+        File.Copy(Path.Combine(_example, LevelPack.FileName), Path.Combine(pack, LevelPack.FileName));
+        var card = Path.Combine(pack, "Level_1_02.png");
+        var whole = File.ReadAllBytes(Path.Combine(_example, "Level_1_02.png"));
+        switch (damage)
+        {
+            case "cut":
+                File.WriteAllBytes(card, whole[..(whole.Length / 2)]);
+                break;
+            case "text":
+                File.WriteAllText(card, "not a picture");
+                break;
+            case "huge":
+                File.WriteAllBytes(card, PhotoFolder.Png(ResourceMount.MaxPictureSide + 1, 1));
+                break;
+            case "heavy":
+                File.WriteAllBytes(card, [.. whole, .. new byte[ResourceMount.MaxPictureBytes]]);
+                break;
+            case "link":
+                File.CreateSymbolicLink(card, Path.Combine(_example, "Level_1_02.png"));
+                break;
+        }
+        var mounts = LevelPack.Open(pack, out _)!.Mounts;
+        using var harness = Harness.Boot(folder => new EngineOptions { DataFolder = folder, Layouts = new LayoutRegistry(), Mounts = mounts });
+
+        var shown = Resources.LoadSprite("Level/Level_1_02");
+
+        Assert.Same(Resources.LoadSprite(LevelPack.BlankCard), shown);
+        var warning = Assert.Single(harness.LogLines, l => l.StartsWith("warning: " + card, StringComparison.Ordinal));
+        Assert.Contains(line, warning, StringComparison.Ordinal);
+        Assert.EndsWith($"{LevelPack.BlankCard} shows in its place.", warning, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

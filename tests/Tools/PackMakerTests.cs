@@ -1,0 +1,156 @@
+using System.Text.Json;
+using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
+using Quibbleton.Tools.PackMaker;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Tests.Tools;
+
+public sealed class PackMakerTests
+{
+    private static (int Code, string[] Lines) Make(PhotoFolder photos, params string[] args)
+    {
+        var output = new StringWriter();
+        var options = MakerOptions.Parse([photos.Photos, .. args], out var error) ?? throw new ArgumentException(error);
+        var code = PackBuilder.Make(options, output);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Keys_are_dealt_as_the_content_pipeline_deals_them()
+    {
+        using var vectors = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "key-vectors.json")));
+        Assert.NotEmpty(vectors.RootElement.EnumerateArray());
+        foreach (var vector in vectors.RootElement.EnumerateArray())
+        {
+            var word = vector.GetProperty("word").GetString()!;
+            var id = vector.GetProperty("id").GetInt32();
+            var rivals = vector.GetProperty("rivals").EnumerateArray().Select(r => r.GetString()!).ToList();
+            Assert.Equal(vector.GetProperty("key").GetString(), KeyDealer.Deal(word, id, rivals));
+        }
+    }
+
+    [Fact]
+    public void Every_fault_is_named_by_its_folder_and_picture_in_one_run_and_nothing_is_written()
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        photos.AddWord("D0G", 3);
+        photos.AddWord("ELEPHANTS", 5);
+        for (var n = 1; n <= 3; n++)
+            photos.Add("FISH", $"{n}.png", PhotoFolder.Card(7, n));
+        photos.Add("FISH", "4.png", PhotoFolder.Card(7, 4)[..2000]);
+        photos.AddWord("HAT", 18);
+        photos.Add("HAT", "5.png", PhotoFolder.Card(18, 1));
+        photos.Add("PIG", "1.png", PhotoFolder.Card(9, 1));
+        photos.Add("SUN", "1.jpg", PhotoFolder.Jpeg(0)[..600]);
+        photos.Add("SUN", "2.png", "hello"u8.ToArray());
+        var flipped = PhotoFolder.Card(2, 3);
+        flipped[flipped.Length / 2] ^= 0x10;
+        photos.Add("SUN", "3.png", flipped);
+        photos.Add("SUN", "4.heic", [0, 0, 0, 24, .. "ftypheic"u8, 0, 0, 0, 0]);
+        photos.Add("WIDE", "1.png", PhotoFolder.Png(Photo.MaxSide + 1, 1));
+        for (var n = 2; n <= 4; n++)
+            photos.Add("WIDE", $"{n}.png", PhotoFolder.Card(4, n));
+        // What file managers leave behind is passed over.
+        photos.Add("CAT", ".DS_Store", [1, 2, 3]);
+        photos.Add("CAT", "Thumbs.db", [1, 2, 3]);
+
+        var (code, lines) = Make(photos);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+        [
+            "D0G/: the word \"D0G\" is not 2 to 8 letters A to Z",
+            "ELEPHANTS/: the word \"ELEPHANTS\" is not 2 to 8 letters A to Z",
+            "FISH/4.png: is damaged: the picture is cut short",
+            "HAT/5.png: a fifth picture; each word has four",
+            "PIG/: only 1 picture; each word has four",
+            "SUN/1.jpg: is damaged: the picture is cut short",
+            "SUN/2.png: is not a PNG or JPEG picture",
+            "SUN/3.png: is damaged: a part of it fails its checksum",
+            "SUN/4.heic: is a HEIC photo; save it as JPEG first (an iPhone takes JPEGs with Settings, Camera, Formats, Most Compatible)",
+            $"WIDE/1.png: is too large: {Photo.MaxSide + 1} × 1 pixels; at most {Photo.MaxSide} a side and 120 megapixels",
+            "No pack made: fix the 10 problems above and run the command again.",
+        ], lines);
+        Assert.Equal([photos.Photos], Directory.GetFileSystemEntries(photos.Root));
+    }
+
+    [Fact]
+    public void A_pack_is_made_that_the_game_accepts_and_a_second_run_replaces_it()
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("cat", 1);
+        photos.AddWord("SUN", 2);
+
+        var (code, lines) = Make(photos, "--author", "Ms Ada");
+
+        Assert.Equal(0, code);
+        Assert.Equal(
+        [
+            $"Made the pack \"animals\" with 2 words in {photos.Pack}",
+            "Play it with:",
+            $"  dotnet run --project game -- --pack {photos.Pack}",
+        ], lines);
+        var faults = new List<string>();
+        var pack = LevelPack.OpenPlayable(photos.Pack, faults, out var levels);
+        Assert.Empty(faults);
+        Assert.Equal(("animals", "Ms Ada", "animals-pack", 2), (pack!.Title, pack.Author, pack.Name, levels));
+        Assert.Contains($"<Key>{KeyDealer.Deal("CAT", 1, [])}</Key><Word>CAT</Word>", File.ReadAllText(Path.Combine(photos.Pack, "levels.xml")));
+
+        Directory.Delete(Path.Combine(photos.Photos, "SUN"), recursive: true);
+        Assert.Equal(0, Make(photos).Code);
+        Assert.Equal(4, Directory.GetFiles(photos.Pack, "Level_*.png").Length);
+        Assert.Equal([photos.Photos, photos.Pack], Directory.GetFileSystemEntries(photos.Root).Order());
+    }
+
+    [Fact]
+    public void A_folder_that_holds_anything_but_a_pack_is_never_replaced()
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        var homework = Path.Combine(photos.Root, "homework");
+        Directory.CreateDirectory(homework);
+        File.WriteAllText(Path.Combine(homework, "essay.txt"), "mine");
+
+        var (code, lines) = Make(photos, "--out", homework);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"{homework} already holds files that are not a pack's; choose another folder with --out", lines[0]);
+        Assert.Equal([Path.Combine(homework, "essay.txt")], Directory.GetFileSystemEntries(homework));
+    }
+
+    public static TheoryData<int, string> Orientations => new()
+    {
+        { 0, "red left" },
+        { 3, "red right" },
+        { 6, "red top" },
+        { 8, "red bottom" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orientations))]
+    public void A_phone_photo_is_turned_upright_from_its_orientation_tag(int orientation, string expected)
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        for (var n = 1; n <= 4; n++)
+            photos.Add("SUN", $"{n}.jpg", PhotoFolder.Jpeg(orientation));
+        Assert.Equal(0, Make(photos).Code);
+
+        var card = RL.LoadImage(Path.Combine(photos.Pack, "Level_2_01.png"));
+        bool IsRed(int x, int y) => RL.GetImageColor(card, x, y) is var c && c.R > 200 && c.B < 80;
+        // The four quarters of the photo on the card, clear of the line between its colours.
+        var red = (IsRed(90, 90), IsRed(230, 90), IsRed(90, 230), IsRed(230, 230));
+        RL.UnloadImage(card);
+        Assert.Equal(expected, red switch
+        {
+            (true, false, true, false) => "red left",
+            (false, true, false, true) => "red right",
+            (true, true, false, false) => "red top",
+            (false, false, true, true) => "red bottom",
+            _ => $"unclear: {red}",
+        });
+    }
+}

@@ -1,0 +1,85 @@
+using System.Buffers.Binary;
+using Quibbleton.Engine.Assets;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Tests.Tools;
+
+/// <summary>A temporary folder of word folders with pictures, as a teacher would lay it out, and the pack made beside it.</summary>
+internal sealed class PhotoFolder : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "quibbleton-photos-" + Guid.NewGuid().ToString("N"));
+
+    public PhotoFolder(string name = "animals")
+    {
+        Photos = Path.Combine(_root, name);
+        Directory.CreateDirectory(Photos);
+    }
+
+    public string Photos { get; }
+
+    /// <summary>Where the pack maker puts the pack by default.</summary>
+    public string Pack => Photos + "-pack";
+
+    public string Root => _root;
+
+    /// <summary>A shipped picture card, a PNG with see-through corners.</summary>
+    public static byte[] Card(int id, int n) => File.ReadAllBytes(Path.Combine(Resources.ShippedFolder, "Level", $"Level_{id}_{n:00}.png"));
+
+    /// <summary>A landscape JPEG, red on its left half and blue on its right, tagged with an Exif orientation unless it is 0.</summary>
+    public static byte[] Jpeg(int orientation, int width = 400, int height = 300)
+    {
+        var image = RL.GenImageColor(width, height, Color.Blue);
+        RL.ImageDrawRectangle(ref image, 0, 0, width / 2, height, Color.Red);
+        var file = Path.Combine(Path.GetTempPath(), $"quibbleton-photo-{Guid.NewGuid():N}.jpg");
+        RL.ExportImage(image, file);
+        RL.UnloadImage(image);
+        var bytes = File.ReadAllBytes(file);
+        File.Delete(file);
+        return orientation == 0 ? bytes : [.. bytes[..2], .. ExifOrientation(orientation), .. bytes[2..]];
+    }
+
+    /// <summary>A whole PNG of any size; its pixels are one colour, so even a huge one is a small file.</summary>
+    public static byte[] Png(int width, int height)
+    {
+        var image = RL.GenImageColor(width, height, Color.Green);
+        var file = Path.Combine(Path.GetTempPath(), $"quibbleton-photo-{Guid.NewGuid():N}.png");
+        RL.ExportImage(image, file);
+        RL.UnloadImage(image);
+        var bytes = File.ReadAllBytes(file);
+        File.Delete(file);
+        return bytes;
+    }
+
+    public void Add(string folder, string file, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.Combine(Photos, folder));
+        File.WriteAllBytes(Path.Combine(Photos, folder, file), bytes);
+    }
+
+    /// <summary>A word folder with four of the shipped cards of a level.</summary>
+    public void AddWord(string folder, int level)
+    {
+        for (var n = 1; n <= 4; n++)
+            Add(folder, $"{n}.png", Card(level, n));
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    // An APP1 segment holding a big-endian TIFF header with one entry: Orientation (0x0112), a SHORT.
+    private static byte[] ExifOrientation(int orientation)
+    {
+        var segment = new byte[2 + 2 + 6 + 8 + 2 + 12 + 4];
+        segment[0] = 0xFF;
+        segment[1] = 0xE1;
+        BinaryPrimitives.WriteUInt16BigEndian(segment.AsSpan(2), (ushort)(segment.Length - 2));
+        "Exif\0\0MM\0\x2A"u8.CopyTo(segment.AsSpan(4));
+        BinaryPrimitives.WriteUInt32BigEndian(segment.AsSpan(14), 8);
+        BinaryPrimitives.WriteUInt16BigEndian(segment.AsSpan(18), 1);
+        BinaryPrimitives.WriteUInt16BigEndian(segment.AsSpan(20), 0x0112);
+        BinaryPrimitives.WriteUInt16BigEndian(segment.AsSpan(22), 3);
+        BinaryPrimitives.WriteUInt32BigEndian(segment.AsSpan(24), 1);
+        BinaryPrimitives.WriteUInt16BigEndian(segment.AsSpan(28), (ushort)orientation);
+        return segment;
+    }
+}

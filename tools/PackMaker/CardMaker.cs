@@ -1,0 +1,114 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Tools.PackMaker;
+
+/// <summary>
+/// Turns a photo into a picture card as the shipped cards look: the centre square, scaled, turned upright,
+/// with rounded corners on the plain card. Uses only the window library's image functions; no window opens.
+/// </summary>
+internal sealed class CardMaker : IDisposable
+{
+    /// <summary>The photo's place on the 320-pixel card: inside the rim, with corners that follow it.</summary>
+    private const int Inset = 20;
+    private const int Radius = 30;
+
+    /// <summary>The corner mask is drawn this many times larger and scaled down, which smooths its curves.</summary>
+    private const int MaskScale = 4;
+
+    private readonly Image _card;
+    private readonly Image _mask;
+
+    public CardMaker(string blankCard)
+    {
+        _card = RL.LoadImage(blankCard);
+        if (!RL.IsImageValid(_card))
+            throw new InvalidOperationException($"the plain card {blankCard} cannot be read");
+        RL.ImageFormat(ref _card, PixelFormat.UncompressedR8G8B8A8);
+        _mask = CornerMask(_card.Width - (2 * Inset));
+    }
+
+    /// <summary>Writes the photo's card as a PNG; false with the fault when the photo cannot be decoded.</summary>
+    public bool Make(Photo photo, string file, out string? fault)
+    {
+        fault = null;
+        var image = RL.LoadImageFromMemory(photo.IsJpeg ? ".jpg" : ".png", photo.Bytes);
+        if (!RL.IsImageValid(image))
+        {
+            fault = "is damaged: it cannot be decoded";
+            return false;
+        }
+        var side = Math.Min(image.Width, image.Height);
+        RL.ImageCrop(ref image, new Rectangle((image.Width - side) / 2, (image.Height - side) / 2, side, side));
+        RL.ImageResize(ref image, _mask.Width, _mask.Height);
+        TurnUpright(ref image, photo.Orientation);
+        // The mask replaces the alpha, so a picture's own see-through parts are laid on white first.
+        var square = RL.GenImageColor(image.Width, image.Height, Color.White);
+        var whole = new Rectangle(0, 0, image.Width, image.Height);
+        RL.ImageDraw(ref square, image, whole, whole, Color.White);
+        RL.UnloadImage(image);
+        RL.ImageAlphaMask(ref square, _mask);
+        var card = RL.ImageCopy(_card);
+        RL.ImageDraw(ref card, square, whole, new Rectangle(Inset, Inset, square.Width, square.Height), Color.White);
+        var written = RL.ExportImage(card, file);
+        RL.UnloadImage(card);
+        RL.UnloadImage(square);
+        if (!written)
+            fault = $"its card could not be written to {file}";
+        return written;
+    }
+
+    public void Dispose()
+    {
+        RL.UnloadImage(_card);
+        RL.UnloadImage(_mask);
+    }
+
+    /// <summary>Undoes the turn or mirror an Exif orientation (1 to 8) describes.</summary>
+    private static void TurnUpright(ref Image image, int orientation)
+    {
+        switch (orientation)
+        {
+            case 2:
+                RL.ImageFlipHorizontal(ref image);
+                break;
+            case 3:
+                RL.ImageFlipHorizontal(ref image);
+                RL.ImageFlipVertical(ref image);
+                break;
+            case 4:
+                RL.ImageFlipVertical(ref image);
+                break;
+            case 5:
+                RL.ImageRotateCW(ref image);
+                RL.ImageFlipHorizontal(ref image);
+                break;
+            case 6:
+                RL.ImageRotateCW(ref image);
+                break;
+            case 7:
+                RL.ImageRotateCW(ref image);
+                RL.ImageFlipVertical(ref image);
+                break;
+            case 8:
+                RL.ImageRotateCCW(ref image);
+                break;
+        }
+    }
+
+    /// <summary>A white rounded square on black, used as the photo's alpha.</summary>
+    private static Image CornerMask(int side)
+    {
+        var size = side * MaskScale;
+        var radius = Radius * MaskScale;
+        var mask = RL.GenImageColor(size, size, Color.Black);
+        RL.ImageDrawRectangle(ref mask, radius, 0, size - (2 * radius), size, Color.White);
+        RL.ImageDrawRectangle(ref mask, 0, radius, size, size - (2 * radius), Color.White);
+        foreach (var x in (int[])[radius, size - radius])
+            foreach (var y in (int[])[radius, size - radius])
+                RL.ImageDrawCircle(ref mask, x, y, radius, Color.White);
+        RL.ImageResize(ref mask, side, side);
+        RL.ImageFormat(ref mask, PixelFormat.UncompressedGrayscale);
+        return mask;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quibbleton.Tools.PackMaker;
+
+/// <summary>
+/// Makes a level pack from a folder of photos: one level per word folder, in the words' alphabetical order,
+/// each photo put on a card, keys dealt as the shipped ones, and the result checked by the game's own
+/// validator before it replaces an older copy of the pack.
+/// </summary>
+internal static class PackBuilder
+{
+    private const string DefaultLicence = "Photos by the pack's author, for private use";
+
+    // A few photos decode at once: each large one takes tens of megabytes while it is scaled.
+    private static readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) };
+
+    /// <summary>Makes the pack and reports on the writer; 0 when it was made, 1 when a fault stopped it.</summary>
+    public static int Make(MakerOptions options, TextWriter output)
+    {
+        var photos = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.Photos));
+        if (!Directory.Exists(photos))
+            return Stop(output, [$"{options.Photos}: there is no such folder"]);
+        var name = Path.GetFileName(photos);
+        var target = Path.GetFullPath(options.Out ?? photos + "-pack");
+        if (target == photos || target.StartsWith(photos + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return Stop(output, [$"{target}: the pack cannot go inside the photos folder; choose another with --out"]);
+        if (Directory.Exists(target) && !HoldsOnlyAPack(target))
+            return Stop(output, [$"{target} already holds files that are not a pack's; choose another folder with --out"]);
+
+        var faults = new List<string>();
+        var words = Directory.EnumerateDirectories(photos)
+            .Where(folder => !Path.GetFileName(folder).StartsWith('.'))
+            .Select(folder => WordFolder.Read(folder, faults))
+            .OrderBy(word => word.Word, StringComparer.Ordinal)
+            .ThenBy(word => word.Name, StringComparer.Ordinal)
+            .ToList();
+        if (words.Count == 0)
+            return Stop(output, [$"{options.Photos} holds no word folders: make one folder per word, named after it (CAT), with its four pictures in it"]);
+        // Every picture is checked before any card is made, so one run names every fault.
+        faults.AddRange(ForEachPicture(words, (picture, where, _) => Photo.Read(picture, out var fault) is null ? fault : null));
+        if (faults.Count > 0)
+            return Stop(output, [.. faults.OrderBy(fault => fault[..fault.IndexOf('/', StringComparison.Ordinal)].ToUpperInvariant(), StringComparer.Ordinal)]);
+
+        var staging = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.making");
+        if (Directory.Exists(staging) && !Remove(staging))
+            return Stop(output, [$"{staging} is left from an earlier run and holds other files; remove it"]);
+        Directory.CreateDirectory(staging);
+        faults.AddRange(MakeCards(words, staging));
+        if (faults.Count == 0)
+        {
+            File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
+            File.WriteAllText(Path.Combine(staging, LevelPack.FileName),
+                Description(options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence));
+            faults.AddRange(Validate(staging, words));
+        }
+        if (faults.Count > 0)
+        {
+            Remove(staging);
+            return Stop(output, faults);
+        }
+        if (Directory.Exists(target))
+            Remove(target);
+        Directory.Move(staging, target);
+        output.WriteLine($"Made the pack \"{options.Title ?? name}\" with {words.Count} word{(words.Count == 1 ? "" : "s")} in {target}");
+        output.WriteLine("Play it with:");
+        output.WriteLine($"  dotnet run --project game -- --pack {Quoted(target)}");
+        return 0;
+    }
+
+    /// <summary>Cards of every picture, made a few at a time; the faults in folder order.</summary>
+    private static IEnumerable<string> MakeCards(List<WordFolder> words, string staging)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        using var cards = new CardMaker(Path.Combine(Resources.ShippedFolder, LevelPack.BlankCard + ".png"));
+        return ForEachPicture(words, (picture, where, card) =>
+        {
+            if (Photo.Read(picture, out var fault) is not { } photo)
+                return fault;
+            return cards.Make(photo, Path.Combine(staging, card), out fault) ? null : fault;
+        });
+    }
+
+    /// <summary>Runs the step on every picture, a few at once; each fault it returns becomes a line naming the folder and the picture.</summary>
+    private static List<string> ForEachPicture(List<WordFolder> words, Func<string, string, string, string?> step)
+    {
+        var jobs = words.SelectMany((word, i) => word.Pictures.Select((picture, n) =>
+            (Picture: picture, Where: $"{word.Name}/{Path.GetFileName(picture)}", Card: $"Level_{i + 1}_{n + 1:00}.png"))).ToList();
+        var faults = new string?[jobs.Count];
+        Parallel.For(0, jobs.Count, _parallel, j =>
+        {
+            if (step(jobs[j].Picture, jobs[j].Where, jobs[j].Card) is { } fault)
+                faults[j] = $"{jobs[j].Where}: {fault}";
+        });
+        return [.. faults.OfType<string>()];
+    }
+
+    /// <summary>The catalogue in the shipped one's format, keys dealt by the content pipeline's rule.</summary>
+    private static string Catalogue(List<WordFolder> words)
+    {
+        var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<WordData>\n  <" + CatalogueValidator.PackageName + ">\n");
+        for (var i = 0; i < words.Count; i++)
+            text.Append($"    <Level><Key>{KeyDealer.Deal(words[i].Word, i + 1, [])}</Key><Word>{words[i].Word}</Word></Level>\n");
+        return text.Append("  </" + CatalogueValidator.PackageName + ">\n</WordData>\n").ToString();
+    }
+
+    private static string Description(string title, string author, string licence)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("title", title);
+            writer.WriteString("author", author);
+            writer.WriteString("licence", licence);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    /// <summary>The game's own check of the finished pack, each level's faults told by its folder.</summary>
+    private static IEnumerable<string> Validate(string staging, List<WordFolder> words)
+    {
+        var faults = new List<string>();
+        if (LevelPack.Open(staging, out var fault) is not { } pack)
+            return [fault!];
+        pack.Validate(faults);
+        // The catalogue has one level a line from line 4, so the validator's "levels.xml line L, level N" names folder N.
+        return faults.Select(line =>
+        {
+            for (var i = 0; i < words.Count; i++)
+            {
+                var prefix = $"{LevelPack.DefaultLevels} line {i + 4}, level {i + 1}: ";
+                if (line.StartsWith(prefix, StringComparison.Ordinal))
+                    return $"{words[i].Name}/: {line[prefix.Length..]}";
+            }
+            return line;
+        });
+    }
+
+    private static int Stop(TextWriter output, IReadOnlyCollection<string> faults)
+    {
+        foreach (var fault in faults)
+            output.WriteLine(fault);
+        output.WriteLine($"No pack made: {(faults.Count == 1 ? "fix the problem above" : $"fix the {faults.Count} problems above")} and run the command again.");
+        return 1;
+    }
+
+    /// <summary>True when every file in the folder is one the maker writes, so it may be replaced.</summary>
+    private static bool HoldsOnlyAPack(string folder) =>
+        Directory.EnumerateFileSystemEntries(folder).All(entry => File.Exists(entry) && IsPackFile(Path.GetFileName(entry)));
+
+    private static bool IsPackFile(string file) =>
+        file is LevelPack.FileName or LevelPack.DefaultLevels || (file.StartsWith("Level_", StringComparison.Ordinal) && file.EndsWith(".png", StringComparison.Ordinal));
+
+    /// <summary>Deletes a pack the maker wrote, file by file; false, leaving it, when it holds anything else.</summary>
+    private static bool Remove(string folder)
+    {
+        if (!HoldsOnlyAPack(folder))
+            return false;
+        foreach (var file in Directory.EnumerateFiles(folder))
+            File.Delete(file);
+        Directory.Delete(folder);
+        return true;
+    }
+
+    private static string Quoted(string path) => path.Any(c => char.IsWhiteSpace(c) || c is '\'' or '"' or '$' or '&') ? $"\"{path}\"" : path;
+}

@@ -1,0 +1,50 @@
+using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Store;
+
+namespace Quibbleton.Tools.PackMaker;
+
+/// <summary>One picture of a word folder, read and checked: whole, a PNG or JPEG, and small enough to decode.</summary>
+internal sealed record Photo(byte[] Bytes, bool IsJpeg, int Width, int Height, int Orientation)
+{
+    public const int MaxBytes = 64 << 20;
+    public const int MaxSide = 16384;
+    public const long MaxPixels = 120_000_000;
+
+    /// <summary>The picture at the path, or null with the fault (a phrase that follows its name).</summary>
+    public static Photo? Read(string path, out string? fault)
+    {
+        var bytes = DataFile.ReadBytes(path, MaxBytes, out fault);
+        if (bytes is null)
+        {
+            fault = new FileInfo(path).Length > MaxBytes ? $"is too large: over {MaxBytes >> 20} MB" : "cannot be read: " + fault;
+            return null;
+        }
+        int width, height, orientation = 1;
+        bool whole;
+        var isJpeg = JpegFile.LooksLike(bytes);
+        if (isJpeg)
+            whole = JpegFile.Check(bytes, out width, out height, out orientation, out fault);
+        else if (PngFile.LooksLike(bytes))
+            whole = PngFile.Check(bytes, out width, out height, out fault);
+        else
+        {
+            fault = IsHeic(bytes)
+                ? "is a HEIC photo; save it as JPEG first (an iPhone takes JPEGs with Settings, Camera, Formats, Most Compatible)"
+                : "is not a PNG or JPEG picture";
+            return null;
+        }
+        if (!whole)
+            return null;
+        if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        {
+            fault = $"is too large: {width} × {height} pixels; at most {MaxSide} a side and {MaxPixels / 1_000_000} megapixels";
+            return null;
+        }
+        return new Photo(bytes, isJpeg, width, height, orientation);
+    }
+
+    /// <summary>The format some phones save photos in by default: an ISO media file of a HEIF brand.</summary>
+    private static bool IsHeic(byte[] bytes) =>
+        bytes.Length >= 12 && bytes.AsSpan(4, 4).SequenceEqual("ftyp"u8)
+        && System.Text.Encoding.ASCII.GetString(bytes, 8, 4) is "heic" or "heix" or "hevc" or "heim" or "heis" or "mif1" or "msf1";
+}

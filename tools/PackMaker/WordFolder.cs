@@ -1,0 +1,35 @@
+using Quibbleton.Core;
+
+namespace Quibbleton.Tools.PackMaker;
+
+/// <summary>One sub-folder of the photos folder: its name is the answer word, its four pictures the level's.</summary>
+internal sealed record WordFolder(string Name, string Word, IReadOnlyList<string> Pictures)
+{
+    public const int PictureCount = 4;
+
+    // What file managers and phones leave in folders: never a picture, never worth a line.
+    private static readonly string[] _systemFiles = ["Thumbs.db", "desktop.ini"];
+
+    private static readonly string[] _ordinals = ["fifth", "sixth", "seventh", "eighth", "ninth"];
+
+    /// <summary>The folder's word and the paths of its first four pictures; each fault in the word or the count is added as a line naming the folder or the picture.</summary>
+    public static WordFolder Read(string path, List<string> faults)
+    {
+        var name = Path.GetFileName(path);
+        var word = name.ToUpperInvariant();
+        if (CatalogueValidator.WordFault(word) is { } wordFault)
+            faults.Add($"{name}/: {wordFault}");
+        var entries = Directory.EnumerateFileSystemEntries(path)
+            .Where(entry => !Path.GetFileName(entry).StartsWith('.') && !_systemFiles.Contains(Path.GetFileName(entry), StringComparer.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        foreach (var folder in entries.Where(Directory.Exists))
+            faults.Add($"{name}/{Path.GetFileName(folder)}/: a folder inside a word's folder; put the four pictures straight in {name}/");
+        var files = entries.Where(entry => !Directory.Exists(entry)).ToList();
+        foreach (var (extra, i) in files.Skip(PictureCount).Select((file, i) => (Path.GetFileName(file), i)))
+            faults.Add($"{name}/{extra}: a {(i < _ordinals.Length ? _ordinals[i] : "further")} picture; each word has four");
+        if (files.Count < PictureCount)
+            faults.Add($"{name}/: {(files.Count == 0 ? "no pictures" : $"only {files.Count} picture{(files.Count == 1 ? "" : "s")}")}; each word has four");
+        return new WordFolder(name, word, [.. files.Take(PictureCount)]);
+    }
+}

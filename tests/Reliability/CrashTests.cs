@@ -10,7 +10,7 @@ public sealed class CrashTests(ITestOutputHelper output)
 {
     private static readonly string[] _knownFiles =
     [
-        "prefs.json", "quibbleton.lock", "analytics.jsonl",
+        "prefs.json", "quibbleton.lock", "analytics.jsonl", "analytics.jsonl.1", "analytics.jsonl.2", "analytics.jsonl.3",
         "quibbleton.log", "quibbleton.log.1", "quibbleton.log.2", "quibbleton.log.3", "quibbleton.log.4", "quibbleton.log.5",
     ];
 

@@ -104,22 +104,29 @@ public sealed class RaylibPlatform : IPlatform
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         var pointer = view.ToCanvas(RL.GetMousePosition());
         input.Pointer = pointer;
-        ReadButton(input, pointer);
+        ReadButton(input, view, pointer);
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
             input.Wheel(wheel);
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        // A quick chord may have let Alt go again by the poll: Alt counts when it is down, went up since the
+        // last poll, or went down before the key in this poll's queue.
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)
+            || RL.IsKeyReleased(KeyboardKey.LeftAlt) || RL.IsKeyReleased(KeyboardKey.RightAlt);
         // Letters come from the typed characters, so they follow the user's keyboard layout.
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (KeyMap.FromLetter(c) is { } letter)
                 input.PressKey(letter);
         for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
-            if (KeyMap.FromKey((KeyboardKey)k) is { } key)
+        {
+            if ((KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+                alt = true;
+            else if (KeyMap.FromKey((KeyboardKey)k) is { } key)
                 input.PressKey(key, alt);
+        }
     }
 
     /// <summary>Every press and release of the left button, from X's own events where it has them, else from the polled state.</summary>
-    private void ReadButton(InputState input, Vector2 pointer)
+    private void ReadButton(InputState input, CanvasView view, Vector2 pointer)
     {
         if (_rawButtons is not { } raw)
         {
@@ -130,6 +137,11 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         raw.Drain();
+        if (raw.HasChanges && raw.TryPointer(out var onScreen))
+        {
+            pointer = view.ToCanvas(onScreen - RL.GetWindowPosition());
+            input.Pointer = pointer;
+        }
         while (raw.TryTake(out var pressed))
         {
             // Raw events come from the whole screen: a press counts only over our window, its release wherever it ends.

@@ -6,7 +6,8 @@ namespace Quibbleton.Engine.Raylib;
 /// The left button's presses and releases as X delivers them, each one, on a connection of our own. The
 /// window library keeps only the button's state at each poll, so a click whose press and release come
 /// between two polls (a touchpad tap, a quick click) would vanish; the X input extension's raw events
-/// report every one without taking them from the window library.
+/// report every one without taking them from the window library. Where the pointer was at a click is asked of
+/// X too, since the window library may not have seen a move that came just before it.
 /// </summary>
 internal sealed unsafe partial class X11RawButtons : IDisposable
 {
@@ -76,6 +77,20 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     public bool TryTake(out bool pressed) => _changes.TryDequeue(out pressed);
 
+    /// <summary>True while changes read by <see cref="Drain"/> wait to be taken.</summary>
+    public bool HasChanges => _changes.Count > 0;
+
+    /// <summary>
+    /// The pointer on the screen as X knows it now. A move and a click that come between two polls reach this
+    /// connection with the click, perhaps before the window library has seen the move.
+    /// </summary>
+    public bool TryPointer(out System.Numerics.Vector2 screenPoint)
+    {
+        var found = XQueryPointer(_display, XDefaultRootWindow(_display), out _, out _, out var x, out var y, out _, out _, out _);
+        screenPoint = new(x, y);
+        return found;
+    }
+
     public void Dispose() => XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
@@ -129,6 +144,11 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryPointer(nint display, nint window, out nint root, out nint child, out int rootX, out int rootY,
+        out int windowX, out int windowY, out uint mask);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(nint display);

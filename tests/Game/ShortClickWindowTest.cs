@@ -10,7 +10,7 @@ using Quibbleton.Tests.Engine;
 
 namespace Quibbleton.Tests.Game;
 
-/// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them; F12 held down.</summary>
+/// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them; F12 held down; a quick Alt+Enter.</summary>
 [Collection(WindowCollection.Name)]
 [Trait("Category", "Window")]
 public sealed class ShortClickWindowTest : IDisposable
@@ -95,6 +95,43 @@ public sealed class ShortClickWindowTest : IDisposable
                 File.Delete(file);
             Assert.Empty(stray);
             Assert.True(Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png").Length >= 2, "the game's own screenshots were not saved");
+        }
+        finally
+        {
+            Application.Shutdown();
+        }
+    }
+
+    [SkippableFact]
+    public void Alt_Enter_as_a_quick_chord_switches_full_screen_every_time()
+    {
+        Display.SkipUnlessPresent();
+        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
+        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
+        var platform = new RaylibPlatform(look: new WindowLook { Title = GameNames.Title });
+        try
+        {
+            GameLauncher.Start(platform, new EngineOptions
+            {
+                DataFolder = _folder,
+                Layouts = LayoutTable.Create(),
+                Seed = 3,
+                EchoLogToConsole = false,
+                Services = WindowWalk.NoAdverts,
+            });
+            var menu = WindowWalk.StepUntil(() => UIManager.ins?.Node.GetComponentInChildren<MainPanel>(), "the main menu");
+            Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
+            string Geometry() => Xdotool($"search --name ^{GameNames.Title}$ getwindowgeometry");
+            var windowed = Geometry();
+            for (var i = 1; i <= 4; i++)
+            {
+                // Alt goes up again before the next poll: only the order of the keys tells the chord.
+                Xdotool("key --delay 0 alt+Return");
+                Application.Run(60);
+                var now = Geometry();
+                Assert.True((now == windowed) == (i % 2 == 0), $"chord {i} was not taken: {now}");
+            }
+            Assert.True(menu.Node.ActiveSelf, "Enter of the chord pressed Play");
         }
         finally
         {

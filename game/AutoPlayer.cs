@@ -90,20 +90,29 @@ public sealed class AutoPlayer : Behaviour
             if (Active<EndPanel>()?.boxGift is { Node.ActiveInHierarchy: true } box && VideoReady)
             {
                 yield return TapWhenShown(() => box.doubleBtn, "the gift box's video");
-                yield return WaitFor(() => World.Overlay.GetComponentInChildren<HouseAdView>() is null, "the gift box's video to close");
+                yield return WatchVideo("the gift box's video");
             }
             // Every other level it doubles its coins with a video, when one is ready.
             if (Won % 2 == 1 && VideoReady)
+            {
                 yield return TapWhenShown(() => Active<EndPanel>()?.btn_Double, "the level-complete Double");
+                yield return WatchVideo("the level-complete video");
+            }
             else
+            {
                 yield return TapWhenShown(() => Active<EndPanel>()?.btn_Claim, "the level-complete Claim");
+            }
             yield return WaitFor(() => Active<GiftPanel>() is not null, "the gift screen");
             if (Stuck)
                 break;
             yield return Wait.NextFrame;
             if (Active<GiftPanel>() is { btn_Claim.Node.ActiveSelf: true } && VideoReady)
+            {
                 yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Claim, "the gift bar's video");
-            else
+                yield return WatchVideo("the gift bar's video");
+            }
+            // A video closed before its reward leaves the gift screen up with its Next, which goes on.
+            if (Active<GiftPanel>() is { btn_Next.Node.ActiveSelf: true })
                 yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
             yield return WaitFor(() => AllSolved || (PlayerData.Instance.LevelIndex != level && BoardReady() is not null), "the next level's board");
             if (!Stuck)
@@ -181,6 +190,16 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    /// <summary>Waits for a video asked for to open (the network takes a moment) and to close again.</summary>
+    private IEnumerator WatchVideo(string what)
+    {
+        var asked = GameClock.RealTime;
+        yield return WaitFor(() => Advert() is not null || GameClock.RealTime - asked > 1, what + " to open");
+        yield return WaitFor(() => Advert() is null, what + " to close");
+    }
+
+    private static HouseAdView? Advert() => World.Overlay.GetComponentInChildren<HouseAdView>();
+
     /// <summary>True when a tap at the button's centre reaches the button, as a person's would.</summary>
     private static bool OnTop(Button button) =>
         SyntheticInput.TappableAt(button.Rect.WorldCenter) == button;
@@ -193,7 +212,7 @@ public sealed class AutoPlayer : Behaviour
     // A full-screen advert stops the game; the player closes it once its close button shows, as a person would.
     protected override void OnUpdate()
     {
-        var view = World.Overlay.GetComponentInChildren<HouseAdView>();
+        var view = Advert();
         if (view is null || !view.closeButton.Node.ActiveInHierarchy)
         {
             _closeAt = null;

@@ -10,7 +10,7 @@ public sealed record AdNetworkSettings
     public const string FileName = "ads.json";
 
     public const string Usage =
-        "--ads takes off, or a comma list of fill=0..1, latency=SECONDS, fail=0..1, expire=0..1, noinit, noclose (for example fill=0.8,latency=1.5)";
+        "--ads takes off, or a comma list of fill=0..1, latency=SECONDS, fail=0..1, expire=0..1, skip=0..1, noinit, noclose (for example fill=0.8,latency=1.5)";
 
     /// <summary>The share of requests that get an advert.</summary>
     public double Fill { get; init; } = 1;
@@ -23,6 +23,9 @@ public sealed record AdNetworkSettings
 
     /// <summary>The share of loaded adverts that expire before they are shown.</summary>
     public double Expire { get; init; }
+
+    /// <summary>The share of rewarded videos that close before their reward, as when the viewer gives up.</summary>
+    public double Skip { get; init; }
 
     /// <summary>The network never reports that it has initialised.</summary>
     public bool NoInit { get; init; }
@@ -51,6 +54,7 @@ public sealed record AdNetworkSettings
                 ("fill", _) when Share(value) is { } share => settings with { Fill = share },
                 ("fail", _) when Share(value) is { } share => settings with { Fail = share },
                 ("expire", _) when Share(value) is { } share => settings with { Expire = share },
+                ("skip", _) when Share(value) is { } share => settings with { Skip = share },
                 ("latency", _) when Seconds(value) is { } seconds => settings with { Latency = seconds },
                 _ => null!,
             };

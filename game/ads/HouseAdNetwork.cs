@@ -1,6 +1,7 @@
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Engine.Timing;
 using Quibbleton.Layouts;
 using Quibbleton.Services;
 
@@ -17,13 +18,20 @@ public sealed class HouseAdNetwork : IAdNetwork
     // How long a loaded advert lasts before an expiring one lapses.
     private const double ExpireAfter = 2;
 
+    /// <summary>From the request to show to the advert on screen, as a real network takes; the game says an advert is coming meanwhile.</summary>
+    public const double OpenDelay = 0.3;
+
+    // When a video that is skipped closes, well before its end.
+    private const double SkipAfter = 1.5;
+
     private readonly AdNetworkSettings _settings;
     private readonly Random _random;
-    private readonly List<(double Due, Action Deliver)> _scheduled = [];
+    private readonly List<(double Due, long Frame, Action Deliver)> _scheduled = [];
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Node> _banners = new(StringComparer.Ordinal);
     private double _now;
     private Node? _fullScreen;
+    private bool _opening;
 
     public HouseAdNetwork(AdNetworkSettings settings, Random random)
     {
@@ -67,10 +75,10 @@ public sealed class HouseAdNetwork : IAdNetwork
     public void Update(float realDeltaTime)
     {
         _now += realDeltaTime;
-        // Delivered in the order they fell due; a delivery may schedule more for later frames.
+        // Delivered in the order they fell due, never in the frame that asked; a delivery may schedule more for later frames.
         for (var i = 0; i < _scheduled.Count;)
         {
-            if (_scheduled[i].Due > _now)
+            if (_scheduled[i].Due > _now || _scheduled[i].Frame >= GameClock.FrameCount)
             {
                 i++;
                 continue;
@@ -111,14 +119,31 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     private void ShowFullScreen(AdNoticeKind kind, string adUnitId, AdNoticeEvent closing)
     {
-        // A second advert while one is up, or one that is not loaded, cannot play.
-        if (_fullScreen is not null || !_loaded.Remove(adUnitId))
+        // A second advert while one is up or on its way, or one that is not loaded, cannot play.
+        if (_fullScreen is not null || _opening || !_loaded.Remove(adUnitId))
             return;
+        _opening = true;
+        After(OpenDelay, () =>
+        {
+            _opening = false;
+            Open(kind, adUnitId, closing);
+        });
+    }
+
+    private void Open(AdNoticeKind kind, string adUnitId, AdNoticeEvent closing)
+    {
         var view = kind == AdNoticeKind.Rewarded ? HouseAdLayout.Video(World.Overlay) : HouseAdLayout.Interstitial(World.Overlay);
         _fullScreen = view.Node;
         Application.SetPaused(PauseReason, true);
         After(0, () => Raise(kind, AdNoticeEvent.Shown, adUnitId));
-        if (kind == AdNoticeKind.Rewarded)
+        // Drawn only when skipping is asked for, so that other settings keep their sequence of chances.
+        if (kind == AdNoticeKind.Rewarded && _settings.Skip > 0 && _random.NextDouble() < _settings.Skip)
+            After(SkipAfter, () =>
+            {
+                if (_fullScreen == view.Node)
+                    view.Closed?.Invoke();
+            });
+        else if (kind == AdNoticeKind.Rewarded)
             view.VideoFinished = () => After(0, () => Raise(kind, AdNoticeEvent.ReceivedReward, adUnitId, "coins"));
         view.Closed = () =>
         {
@@ -130,7 +155,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         };
     }
 
-    private void After(double seconds, Action deliver) => _scheduled.Add((_now + seconds, deliver));
+    private void After(double seconds, Action deliver) => _scheduled.Add((_now + seconds, GameClock.FrameCount, deliver));
 
     private void Raise(AdNoticeKind kind, AdNoticeEvent what, string adUnitId, string detail = "") =>
         Notice?.Invoke(new AdNotice(kind, what, adUnitId, detail));

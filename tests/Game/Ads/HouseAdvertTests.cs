@@ -20,11 +20,16 @@ public sealed class HouseAdvertTests
         var notices = new List<AdNoticeEvent>();
         network.Notice += notice => notices.Add(notice.Event);
         using var game = GameSession.Start(services: new GameServices { Ads = network });
-        // Driven by hand: no launch scene runs the network here.
+        // Driven by hand, a frame at a time as it answers: no launch scene runs the network here.
+        void Tick()
+        {
+            game.Harness.Frames(1);
+            network.Update(0.5f);
+        }
         network.RequestInterstitial("card", "", "");
-        network.Update(0.5f);
+        Tick();
         network.ShowInterstitial("card");
-        network.Update(0.5f);
+        Tick();
         game.Harness.Frames(2);
         var card = World.Overlay.GetComponentInChildren<HouseAdView>()!;
         Assert.False(card.closeButton.Node.ActiveInHierarchy);
@@ -33,9 +38,8 @@ public sealed class HouseAdvertTests
             game.Harness.Key(Key.Enter);
         else
             game.Harness.Tap(card.playButton!.Node);
-        game.Harness.Frames(2);
-        network.Update(0.5f);
-        network.Update(0.5f);
+        Tick();
+        Tick();
         Assert.Null(World.Overlay.GetComponentInChildren<HouseAdView>());
         Assert.Contains(AdNoticeEvent.Dismissed, notices);
         Assert.False(Application.IsPaused);

@@ -99,6 +99,17 @@ internal static class Kit
         return button;
     }
 
+    /// <summary>A coin counter on a dark plate: the coin icon the coin flights land on, and the amount.</summary>
+    public static CoinCounter CoinCounter(Node parent, string name, Vector2 position)
+    {
+        var plate = Child(parent, name, position, new(210, 72));
+        Picture(plate, Sprite("topbar"), raycast: true, sliced: true);
+        var coin = Child(plate, "coin", new(-72, 0), new(62, 62));
+        Picture(coin, Icon("coin"));
+        var amount = Text(Child(plate, "amount", new(24, 2), new(130, 60)), "0", 40, Gold, TextAlign.Right, outline: 3);
+        return plate.Add(new CoinCounter { amount = amount, target = coin.Rect });
+    }
+
     /// <summary>The root of a panel template: full screen, stored inactive until it is shown.</summary>
     public static Node Panel(string name)
     {

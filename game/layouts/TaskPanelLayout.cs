@@ -27,14 +27,10 @@ internal static class TaskPanelLayout
         backNode.Add(new ClickScale { time = 0.12f, to = 0.88f });
         Kit.Text(Kit.Child(bar, "title", new(-40, 2), new(300, 80)), "LEVELS", 46, Kit.Cream, outline: 3);
 
-        var goldNode = Kit.Child(bar, "Gold", new(222, 0), new(210, 72));
-        Kit.Picture(goldNode, Kit.Sprite("topbar"), raycast: true, sliced: true);
-        var goldBtn = goldNode.Add(new Button());
-        goldNode.Add(new ClickScale { time = 0.12f, to = 0.92f });
-        var coin = Kit.Child(goldNode, "coin", new(-72, 0), new(62, 62));
-        Kit.Picture(coin, Kit.Icon("coin"));
-        var amount = Kit.Text(Kit.Child(goldNode, "amount", new(24, 2), new(130, 60)), "0", 40, Kit.Gold, TextAlign.Right, outline: 3);
-        goldNode.Add(new CoinCounter { amount = amount, target = coin.Rect });
+        var counter = Kit.CoinCounter(bar, "Gold", new(222, 0));
+        var goldBtn = counter.Node.Add(new Button());
+        counter.Node.Add(new ClickScale { time = 0.12f, to = 0.92f });
+        var amount = counter.amount;
 
         var viewport = root.AddChild("List");
         // Full width, from under the top bar down to the bottom edge.

@@ -27,6 +27,9 @@ public sealed class ShopPanel : UIBase
     /// <summary>"Not enough coins": shown while the shop is open because a tool could not be paid for.</summary>
     public Node NoCoins = null!;
 
+    /// <summary>The shop's own coin counter, for an opener that shows none (the level browser gives way to the shop).</summary>
+    public CoinCounter Coins = null!;
+
     private AdElement _video = null!;
 
     protected override void OnCreate()
@@ -52,13 +55,17 @@ public sealed class ShopPanel : UIBase
         UpdateView();
     }
 
-    /// <summary>Shows the shop over the opener, whose coin counter the earned coins fly to; short of coins, it says so.</summary>
-    public static void Open(RectTransform coinsTo, bool shortOfCoins = false)
+    /// <summary>
+    /// Shows the shop over the opener, whose coin counter the earned coins fly to; an opener without one (null)
+    /// gets the shop's own. Short of coins, it says so.
+    /// </summary>
+    public static void Open(RectTransform? coinsTo, bool shortOfCoins = false)
     {
         if (UIManager.GetPanel<ShopPanel>() is not { } shop)
             return;
         shop.Show();
-        shop.GoldtoPosition = coinsTo;
+        shop.Coins.Node.SetActive(coinsTo is null);
+        shop.GoldtoPosition = coinsTo ?? shop.Coins.target;
         shop.NoCoins.SetActive(shortOfCoins);
     }
 

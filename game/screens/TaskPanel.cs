@@ -20,10 +20,10 @@ public sealed class TaskPanel : UIBase
 
     public void Button_Close() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 
-    /// <summary>The browser gives way to the shop; closing the shop then returns to the main menu.</summary>
+    /// <summary>The browser gives way to the shop, which then shows the coins itself; closing the shop returns to the main menu.</summary>
     public void Button_Gold()
     {
-        UIManager.GetPanel<ShopPanel>()?.Show();
         Destory();
+        ShopPanel.Open(null);
     }
 }

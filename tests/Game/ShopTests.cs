@@ -126,6 +126,28 @@ public sealed class ShopTests : IDisposable
         Assert.NotSame(browser, UIManager.GetPanel<TaskPanel>());
     }
 
+    [Fact]
+    public void The_shop_opened_from_the_level_browser_shows_its_own_counter_and_its_coins_fly_there()
+    {
+        var browser = UIManager.GetPanel<TaskPanel>()!;
+        browser.Show();
+        _game.Harness.Frames(1);
+        _game.Harness.Tap(browser.GoldBtn.Node);
+        Assert.True(Shop.Coins.Node.ActiveInHierarchy);
+        Assert.Equal("10", Shop.Coins.amount.Text);
+
+        Video.EmitAdLoaded();
+        _game.Harness.Tap(Shop.WatchAD.Node);
+        Video.EmitUserEarnedReward();
+        _game.Harness.Frames(1);
+        Assert.Same(Shop.Coins.target, Shop.goldEffect.toPos);
+        Assert.Equal("25", Shop.Coins.amount.Text);
+
+        _game.Harness.Tap(Shop.CloseBtn.Node);
+        OpenFromMenu();
+        Assert.False(Shop.Coins.Node.ActiveInHierarchy);
+    }
+
     private sealed class Recorder(List<string> events) : INetAn
     {
         public void Init()

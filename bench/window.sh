@@ -51,9 +51,10 @@ game_start() {
     local start=$EPOCHREALTIME
     ALSA_CONFIG_PATH="$work/nosound.conf" "$@" --data-dir "$data" >/dev/null 2>&1 &
     local pid=$!
-    for ((t = 0; t < 2000 && -z $line; t++)); do
+    for ((t = 0; t < 2000; t++)); do
         sleep 0.01
         line=$(grep -h 'First frame shown' "$data/quibbleton.log" 2>/dev/null || true)
+        [[ -z $line ]] || break
     done
     kill "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true

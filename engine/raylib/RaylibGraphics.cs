@@ -23,6 +23,8 @@ public sealed partial class RaylibGraphics : IGraphics
     private readonly List<Raylib_cs.Font> _fonts = [];
     private readonly Dictionary<uint, string> _files = [];
     private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
+    // Textures made before their sprite was first drawn (the window's opening picture), by file.
+    private readonly Dictionary<string, Texture2D> _uploaded = new(StringComparer.Ordinal);
     // A font's glyphs and atlas made on the CPU, waiting for the atlas's texture.
     private readonly Dictionary<string, Task<(Raylib_cs.Font Font, Image Atlas)?>> _rasterising = new(StringComparer.Ordinal);
     private bool _freed;
@@ -47,15 +49,33 @@ public sealed partial class RaylibGraphics : IGraphics
                 _decoding.TryAdd(file, Task.Run(() => Decode(file)));
     }
 
-    /// <summary>The file's picture, decoded ahead if it was, else now; it stays kept for the texture made from it later, so the caller never unloads it.</summary>
-    internal Image Decoded(string file)
+    /// <summary>Starts decoding the first frame's picture on a worker, without mipmaps: it shows at about its own size.</summary>
+    internal void DecodeFirst(string file)
+    {
+        if (File.Exists(file))
+            _decoding.TryAdd(Path.GetFullPath(file), Task.Run(() => RL.LoadImage(file)));
+    }
+
+    /// <summary>
+    /// The first frame's picture as a texture, for the window to open with; kept for the sprite of the same file,
+    /// so it is uploaded once. Null when the file was not decoded by <see cref="DecodeFirst"/> or cannot be read.
+    /// </summary>
+    internal Texture2D? FirstTexture(string file)
     {
         var key = Path.GetFullPath(file);
-        if (_decoding.TryGetValue(key, out var pending))
-            return pending.Result;
-        var image = Decode(file);
-        _decoding[key] = Task.FromResult(image);
-        return image;
+        if (!_decoding.Remove(key, out var pending))
+            return null;
+        var image = pending.Result;
+        if (!RL.IsImageValid(image))
+            return null;
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        if (!RL.IsTextureValid(texture))
+            return null;
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        _uploaded[key] = texture;
+        return texture;
     }
 
     public Sprite? LoadSprite(string resourcePath, string file) =>
@@ -69,6 +89,11 @@ public sealed partial class RaylibGraphics : IGraphics
 
     public bool MakeTexture(Sprite sprite)
     {
+        if (_uploaded.Remove(Path.GetFullPath(sprite.File), out var made))
+        {
+            Adopt(sprite, made);
+            return true;
+        }
         var image = _decoding.Remove(Path.GetFullPath(sprite.File), out var pending) ? pending.Result : Decode(sprite.File);
         if (!RL.IsImageValid(image))
             return false;
@@ -79,10 +104,15 @@ public sealed partial class RaylibGraphics : IGraphics
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        Adopt(sprite, texture);
+        return true;
+    }
+
+    private void Adopt(Sprite sprite, Texture2D texture)
+    {
         sprite.Handle = texture;
         _textured.Add(sprite);
         _files[texture.Id] = sprite.File;
-        return true;
     }
 
     public void Release(Sprite sprite)
@@ -180,6 +210,8 @@ public sealed partial class RaylibGraphics : IGraphics
                 RL.UnloadTexture(texture);
                 sprite.Handle = null;
             }
+        foreach (var texture in _uploaded.Values)
+            RL.UnloadTexture(texture);
         foreach (var font in _fonts)
             RL.UnloadFont(font);
         // Pictures decoded ahead and never asked for.
@@ -192,6 +224,7 @@ public sealed partial class RaylibGraphics : IGraphics
                 RL.UnloadFont(font);
             }
         _textured.Clear();
+        _uploaded.Clear();
         _fonts.Clear();
         _files.Clear();
         _decoding.Clear();

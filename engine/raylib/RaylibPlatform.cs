@@ -48,13 +48,15 @@ public sealed class RaylibPlatform : IPlatform
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on.");
+        if (look?.FirstFrameImage is { } first)
+            _graphics.DecodeFirst(first);
         // The window library crashes on a DISPLAY whose server is not there, too.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers())
             throw new InvalidOperationException($"No display server answers at DISPLAY={display}.");
         _prefetch = [.. (prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder))];
         _graphics.RasteriseFonts(_prefetch);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        _window = new RaylibWindow(look ?? new WindowLook(), _letterbox, _graphics.Decoded);
+        _window = new RaylibWindow(look ?? new WindowLook(), _letterbox, _graphics.FirstTexture);
         // Escape is a game key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();

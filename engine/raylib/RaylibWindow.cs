@@ -19,9 +19,10 @@ internal sealed class RaylibWindow
 
     /// <summary>
     /// Opens the window hidden, places it, sets its icon and shows it with its first frame painted. The saved
-    /// placement is read, and the first frame's picture decoded (by the given decoder), while the window opens.
+    /// placement is read, and the icon decoded, while the window opens; the first frame's picture comes as a
+    /// texture from the given source, which keeps it.
     /// </summary>
-    public RaylibWindow(WindowLook look, Color letterbox, Func<string, Image> decoded)
+    public RaylibWindow(WindowLook look, Color letterbox, Func<string, Texture2D?> firstTexture)
     {
         _stateFile = look.StateFile;
         var loading = _stateFile is { } stateFile ? Task.Run(() => WindowPlacement.Load(stateFile)) : null;
@@ -47,7 +48,7 @@ internal sealed class RaylibWindow
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.Fullscreen)
             RL.ToggleFullscreen();
-        PaintFirstFrame(look.FirstFrameImage is { } first && File.Exists(first) ? decoded(first) : default, letterbox);
+        PaintFirstFrame(look.FirstFrameImage is { } first ? firstTexture(first) : null, letterbox);
         _windowed = placement with { Fullscreen = false };
     }
 
@@ -83,22 +84,18 @@ internal sealed class RaylibWindow
         return image;
     }
 
-    /// <summary>Shows the first screen's background at once, so the window never opens black.</summary>
-    private static void PaintFirstFrame(Image image, Color letterbox)
+    /// <summary>
+    /// Shows the first screen's background at once, so the window never opens black. One buffer is enough: the
+    /// next frame paints the whole window before it is shown.
+    /// </summary>
+    private static void PaintFirstFrame(Texture2D? picture, Color letterbox)
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        var texture = RL.IsImageValid(image) ? RL.LoadTextureFromImage(image) : default;
-        // Both buffers, so whichever the compositor shows first holds the background.
-        for (var i = 0; i < 2; i++)
-        {
-            RL.BeginDrawing();
-            RL.ClearBackground(letterbox);
-            if (texture.Id != 0)
-                RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-                    new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
-            FrameEnd.Swap();
-        }
-        if (texture.Id != 0)
-            RL.UnloadTexture(texture);
+        RL.BeginDrawing();
+        RL.ClearBackground(letterbox);
+        if (picture is { } texture)
+            RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
+        FrameEnd.Swap();
     }
 }

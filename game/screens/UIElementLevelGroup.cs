@@ -5,7 +5,7 @@ using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
 
-/// <summary>The package list: one item per full package of ten, built on each showing from the level reached.</summary>
+/// <summary>The package list: one item per package of ten (the last may be shorter), built on each showing from the level reached.</summary>
 public sealed class UIElementLevelGroup : Behaviour
 {
     public const int PackageSize = 10;
@@ -31,15 +31,17 @@ public sealed class UIElementLevelGroup : Behaviour
     {
         var count = PlayerData.Instance.LevelsData.Count;
         var reached = GameRoot.instance!.gameData.Level;
-        for (var i = 0; i < count / PackageSize; i++)
+        // A short last package is listed too, so that a level pack of fewer than ten words shows (3/9, say).
+        for (var i = 0; i * PackageSize < count; i++)
         {
             var package = i + 1;
+            var size = Math.Min(PackageSize, count - (i * PackageSize));
             var locked = package > (reached / PackageSize) + 1;
             var item = (locked ? LockLevelItem : UnlockLevelItem).Instantiate(Partent).GetComponent<UIElementLevelItem>()!;
             if (locked)
-                item.Init(false, package, 0, PackageSize);
+                item.Init(false, package, 0, size);
             else
-                item.Init(true, package, reached < PackageSize * package ? reached % PackageSize : PackageSize, PackageSize);
+                item.Init(true, package, reached < (i * PackageSize) + size ? reached % PackageSize : size, size);
             uIElementLevelItems.Add(item);
         }
         FitList(reached);

@@ -29,7 +29,7 @@ public sealed class UIElementLevelItem : Behaviour
         var player = PlayerData.Instance;
         if (_level == total)
         {
-            LevelIndex = (total * _chapter) - 1;
+            LevelIndex = (UIElementLevelGroup.PackageSize * (_chapter - 1)) + total - 1;
             Loaded(player.LevelsData[LevelIndex]);
         }
         else

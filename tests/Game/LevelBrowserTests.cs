@@ -28,13 +28,14 @@ public sealed class LevelBrowserTests
     [InlineData(40, 1, "PACKAGE-1 1/10 > 0|PACKAGE-2 0/10|PACKAGE-3 0/10|PACKAGE-4 0/10")]
     [InlineData(40, 20, "PACKAGE-1 10/10 > 9|PACKAGE-2 10/10 > 19|PACKAGE-3 0/10 > 19|PACKAGE-4 0/10")]
     [InlineData(40, 23, "PACKAGE-1 10/10 > 9|PACKAGE-2 10/10 > 19|PACKAGE-3 3/10 > 22|PACKAGE-4 0/10")]
-    [InlineData(25, 23, "PACKAGE-1 10/10 > 9|PACKAGE-2 10/10 > 19")]
-    [InlineData(9, 3, "")]
-    public void Packages_of_ten_show_progress_and_lock_after_the_one_being_played(int levels, int reached, string expected)
+    [InlineData(25, 23, "PACKAGE-1 10/10 > 9|PACKAGE-2 10/10 > 19|PACKAGE-3 3/5 > 22")]
+    [InlineData(25, 26, "PACKAGE-1 10/10 > 9|PACKAGE-2 10/10 > 19|PACKAGE-3 5/5 > 24")]
+    [InlineData(9, 3, "PACKAGE-1 3/9 > 2")]
+    public void Packages_of_ten_and_a_short_last_one_show_progress_and_lock_after_the_one_being_played(int levels, int reached, string expected)
     {
         using var game = Browse(levels, reached);
         Assert.Equal(expected, string.Join("|", Items.Select(Describe)));
-        Assert.All(Items, item => Assert.Equal(float.Parse(item.ProgressText.Text.Split('/')[0]) / 10f, item.ProgressFill.FillAmount));
+        Assert.All(Items, item => Assert.Equal(float.Parse(item.ProgressText.Text.Split('/')[0]) / float.Parse(item.ProgressText.Text.Split('/')[1]), item.ProgressFill.FillAmount));
         Assert.Equal("42", UIManager.GetPanel<TaskPanel>()!.Gold.Text);
     }
 

@@ -83,12 +83,14 @@ public sealed class PackMakerTests
         using var photos = new PhotoFolder();
         photos.AddWord("cat", 1);
         photos.AddWord("SUN", 2);
+        File.WriteAllText(Path.Combine(photos.Photos, "words.txt"), "cat, sun");
 
         var (code, lines) = Make(photos, "--author", "Ms Ada");
 
         Assert.Equal(0, code);
         Assert.Equal(
         [
+            "note: words.txt is not in a word's folder, so it is left out",
             $"Made the pack \"animals\" with 2 words in {photos.Pack}",
             "Play it with:",
             $"  dotnet run --project game -- --pack {photos.Pack}",

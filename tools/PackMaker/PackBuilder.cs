@@ -33,9 +33,11 @@ internal static class PackBuilder
         if (Directory.Exists(target) && !HoldsOnlyAPack(target))
             return Stop(output, [$"{target} already holds files that are not a pack's; choose another folder with --out"]);
 
+        foreach (var file in Directory.EnumerateFiles(photos).Select(Path.GetFileName).OfType<string>().Where(f => !WordFolder.IsLeftBehind(f)).Order(StringComparer.Ordinal))
+            output.WriteLine($"note: {file} is not in a word's folder, so it is left out");
         var faults = new List<string>();
         var words = Directory.EnumerateDirectories(photos)
-            .Where(folder => !Path.GetFileName(folder).StartsWith('.'))
+            .Where(folder => !WordFolder.IsLeftBehind(Path.GetFileName(folder)))
             .Select(folder => WordFolder.Read(folder, faults))
             .OrderBy(word => word.Word, StringComparer.Ordinal)
             .ThenBy(word => word.Name, StringComparer.Ordinal)

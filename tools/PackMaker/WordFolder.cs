@@ -12,6 +12,9 @@ internal sealed record WordFolder(string Name, string Word, IReadOnlyList<string
 
     private static readonly string[] _ordinals = ["fifth", "sixth", "seventh", "eighth", "ninth"];
 
+    /// <summary>True for hidden files and what file managers leave in folders, which are passed over without a word.</summary>
+    public static bool IsLeftBehind(string name) => name.StartsWith('.') || _systemFiles.Contains(name, StringComparer.OrdinalIgnoreCase);
+
     /// <summary>The folder's word and the paths of its first four pictures; each fault in the word or the count is added as a line naming the folder or the picture.</summary>
     public static WordFolder Read(string path, List<string> faults)
     {
@@ -20,7 +23,7 @@ internal sealed record WordFolder(string Name, string Word, IReadOnlyList<string
         if (CatalogueValidator.WordFault(word) is { } wordFault)
             faults.Add($"{name}/: {wordFault}");
         var entries = Directory.EnumerateFileSystemEntries(path)
-            .Where(entry => !Path.GetFileName(entry).StartsWith('.') && !_systemFiles.Contains(Path.GetFileName(entry), StringComparer.OrdinalIgnoreCase))
+            .Where(entry => !IsLeftBehind(Path.GetFileName(entry)))
             .Order(StringComparer.Ordinal)
             .ToList();
         foreach (var folder in entries.Where(Directory.Exists))

@@ -3,12 +3,12 @@
 # each real-window test in a process of its own on a virtual screen of its own (the engine holds one
 # window per process). Prints each part's summary, the output of any part that failed, and fails when a
 # part fails or when the parts together ran fewer tests than the project holds.
-#   TEST_SHARDS     processes for the fast tests (default 4)
+#   TEST_SHARDS     processes for the fast tests (default 6)
 #   TEST_DISPLAYS   display numbers the virtual screens may take, as first-last; by default Xvfb picks free ones
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-shards=${TEST_SHARDS:-4}
+shards=${TEST_SHARDS:-6}
 work=$(mktemp -d)
 screens=()
 cleanup() {
@@ -43,15 +43,20 @@ start_screen() {
     return 1
 }
 
-# Runs one part in the background: name, filter, and the display to use (none for headless parts).
+# Runs one part in the background: name, the filters of its runs one after another, and the display to use
+# (none for headless parts).
 parts=()
 run_part() {
-    local name=$1 filter=$2 display=${3:-}
+    local name=$1 display=$2
+    shift 2
     parts+=("$name")
     (
         if [[ -n $display ]]; then export DISPLAY=":$display"; else unset DISPLAY; fi
-        dotnet test tests --no-build --nologo --filter "$filter" > "$work/$name.log" 2>&1
-        echo $? > "$work/$name.rc"
+        status=0
+        for filter in "$@"; do
+            dotnet test tests --no-build --nologo --filter "$filter" >> "$work/$name.log" 2>&1 || status=1
+        done
+        echo $status > "$work/$name.rc"
     ) &
 }
 
@@ -63,25 +68,30 @@ mapfile -t window_tests < <(sed 's/(.*//' "$work/window.list" | sort -u)
 mapfile -t fast_classes < <(sed 's/(.*//; s/\.[^.]*$//' "$work/fast.list" | sort -u)
 expected=$(wc -l < "$work/all.list")
 
+# One screen per window test while free displays last; when they run out, the screens take the rest in turn.
+displays=()
 if command -v Xvfb > /dev/null; then
     for i in "${!window_tests[@]}"; do
-        if read -r pid display < <(start_screen "$i"); then
-            screens+=("$pid")
-            run_part "window-$i" "FullyQualifiedName=${window_tests[$i]}" "$display"
-        else
-            echo "no free display for ${window_tests[$i]}"
-            run_part "window-$i" "FullyQualifiedName=${window_tests[$i]}"
-        fi
+        read -r pid display < <(start_screen "$i") || break
+        screens+=("$pid")
+        displays+=("$display")
+    done
+fi
+if ((${#displays[@]})); then
+    for s in "${!displays[@]}"; do
+        filters=()
+        for ((t = s; t < ${#window_tests[@]}; t += ${#displays[@]})); do filters+=("FullyQualifiedName=${window_tests[$t]}"); done
+        run_part "window-$s" "${displays[$s]}" "${filters[@]}"
     done
 else
     # Without a display server the window tests say why they skip (or fail where a display is required).
-    run_part window "Category=Window"
+    run_part window "" "Category=Window"
 fi
-run_part reliability "Category=Reliability"
+run_part reliability "" "Category=Reliability"
 for ((s = 0; s < shards; s++)); do
     filter=""
     for ((c = s; c < ${#fast_classes[@]}; c += shards)); do filter+="${filter:+|}FullyQualifiedName~${fast_classes[$c]}."; done
-    [[ -n $filter ]] && run_part "fast-$s" "($filter)&Category!=Window&Category!=Reliability"
+    [[ -n $filter ]] && run_part "fast-$s" "" "($filter)&Category!=Window&Category!=Reliability"
 done
 wait
 
@@ -89,9 +99,9 @@ status=0
 total=0
 for name in "${parts[@]}"; do
     rc=$(cat "$work/$name.rc" 2>/dev/null || echo 1)
-    summary=$(grep -E '^(Passed|Failed)! ' "$work/$name.log" | tail -n1)
-    echo "$name: ${summary:-no summary}"
-    total=$((total + $(sed -n 's/.*Total: *\([0-9]*\).*/\1/p' <<< "$summary" | head -n1 | grep . || echo 0)))
+    summaries=$(grep -E '^(Passed|Failed)! ' "$work/$name.log")
+    echo "${summaries:-no summary}" | sed "s/^/$name: /"
+    for count in $(sed -n 's/.*Total: *\([0-9]*\).*/\1/p' <<< "$summaries"); do total=$((total + count)); done
     if [[ $rc != 0 ]]; then
         status=1
         echo "---- $name failed (exit $rc):"

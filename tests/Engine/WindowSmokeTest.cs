@@ -46,39 +46,30 @@ public sealed class WindowSmokeTest : IDisposable
         WriteWav(Path.Combine(resources, "Audio", "beep.wav"), 0.2f);
         WriteWav(Path.Combine(resources, "Audio", "loop.wav"), 1f);
 
-        var platform = new RaylibPlatform();
-        try
+        using var window = WindowHarness.Boot(folder => new EngineOptions
         {
-            Application.Boot(platform, new EngineOptions
-            {
-                DataFolder = Path.Combine(_folder, "data"),
-                Layouts = new LayoutRegistry().Add("Smoke", BuildScene),
-                ResourceFolders = [resources],
-                EchoLogToConsole = false,
-            });
-            Scenes.LoadAsync("Smoke");
-            var beep = Resources.LoadClip("Audio/beep");
-            Assert.NotNull(beep);
-            for (var i = 0; i < 10; i++)
-                AudioDevice.PlayOneShot(beep, 0.5f);
+            DataFolder = folder,
+            Layouts = new LayoutRegistry().Add("Smoke", BuildScene),
+            ResourceFolders = [resources],
+        });
+        Scenes.LoadAsync("Smoke");
+        var beep = Resources.LoadClip("Audio/beep");
+        Assert.NotNull(beep);
+        for (var i = 0; i < 10; i++)
+            AudioDevice.PlayOneShot(beep, 0.5f);
 
-            Application.Run(60);
+        window.Frames(60);
 
-            var shot = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", "smoke.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-            Assert.True(platform.SaveScreenshot(shot), "screenshot not saved");
-            CopyBesideTests(shot);
+        var shot = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", "smoke.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        Assert.True(window.Platform.SaveScreenshot(shot), "screenshot not saved");
+        CopyBesideTests(shot);
 
-            Assert.DoesNotContain(Log.Lines, line => line.StartsWith("error:", StringComparison.Ordinal) || line.Contains("Missing") || line.Contains("Unreadable"));
-            // 60 frames paced at 60 fps, and a still scene is not redrawn or shown every frame.
-            Assert.InRange(platform.RedrawnFrames, 1, 5);
-            Assert.InRange(platform.ShownFrames, 1, 20);
-            CheckPicture(shot);
-        }
-        finally
-        {
-            Application.Shutdown();
-        }
+        Assert.DoesNotContain(window.LogLines, line => line.StartsWith("error:", StringComparison.Ordinal) || line.Contains("Missing") || line.Contains("Unreadable"));
+        // 60 frames paced at 60 fps, and a still scene is not redrawn or shown every frame.
+        Assert.InRange(window.Platform.RedrawnFrames, 1, 5);
+        Assert.InRange(window.Platform.ShownFrames, 1, 20);
+        CheckPicture(shot);
     }
 
     private static Node BuildScene()

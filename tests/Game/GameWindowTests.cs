@@ -15,8 +15,6 @@ using Quibbleton.Tests.Engine;
 using StbImageSharp;
 using Xunit.Abstractions;
 
-using static Quibbleton.Tests.Game.WindowWalk;
-
 namespace Quibbleton.Tests.Game;
 
 [Collection(WindowCollection.Name)]
@@ -35,175 +33,110 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_built_in_player_goes_from_launch_through_a_level_in_the_real_window()
     {
-        Display.SkipUnlessPresent();
-        var platform = new RaylibPlatform();
-        try
-        {
-            GameLauncher.Start(platform, new EngineOptions
-            {
-                DataFolder = _folder,
-                Layouts = LayoutTable.Create(),
-                Seed = 7,
-                EchoLogToConsole = false,
-                Services = NoAdverts,
-            });
-            var player = AutoPlayer.Start(1);
-            Application.Run(60 * 60);
-            Assert.Equal(1, player.Won);
-            Assert.Equal(2, GameRoot.instance!.gameData.Level);
+        using var game = GameWindow.Start(output: output);
+        var player = AutoPlayer.Start(1);
+        game.Harness.RunUntil(() => Application.ShouldQuit, 60, "the built-in player to finish");
+        Assert.Equal(1, player.Won);
+        Assert.Equal(2, GameRoot.instance!.gameData.Level);
 
-            Shoot(platform, "solved.png");
-        }
-        finally
-        {
-            Application.Shutdown();
-        }
+        game.Shoot("solved");
     }
 
     /// <summary>A tenth level's loop played by taps, saved screen by screen for a look: menu, board, enlarged picture, card, box, gift screen.</summary>
     [SkippableFact]
     public void A_tenth_level_s_loop_is_saved_screen_by_screen()
     {
-        Display.SkipUnlessPresent();
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, "prefs.json"), """{ "LEVEL": 10 }""");
-        var platform = new RaylibPlatform();
-        try
+        using var game = GameWindow.Start(output: output,
+            prepareDataFolder: folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), """{ "LEVEL": 10 }"""));
+        var menu = game.Until(GameWindow.Shown<MainPanel>, "the main menu");
+        // A returning player is offered the daily reward once the title has dropped in; claimed, the title drops again.
+        game.TapWhenReady(() => GameWindow.Shown<DailyPanel>()?.okBtn, "the daily reward's OK");
+        game.Until(() => GameWindow.Shown<DailyPanel>() is null, "the daily reward to close");
+        game.Until(() => GameWindow.Ready(menu.startBtn), "the title to drop in again");
+        game.Shoot("menu");
+
+        game.Harness.Tap(menu.startBtn.Node);
+        var board = game.UntilTilesLanded();
+        var enlarged = board.Node.GetComponentInChildren<UIElementPicture>(includeInactive: true)!;
+        game.Harness.Tap(board.pictureGroup.uIElements[0].Node);
+        game.Until(() => enlarged.Child.ActiveInHierarchy && enlarged.magnifyingImag.image.Sprite is not null, "the picture to enlarge");
+        game.Shoot("picture-enlarged");
+        game.Harness.TapAt(new(Canvas.Width / 2, 60));
+        game.Until(() => !enlarged.Child.ActiveInHierarchy, "the enlarged picture to close");
+
+        var word = PlayerData.Instance.CurrentLevelData!.WordStr;
+        for (var i = 0; i < word.Length; i++)
         {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = NoAdverts });
-            StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<MainPanel>() is { Node.ActiveInHierarchy: true }, "the main menu");
-            // A returning player is offered the daily reward once the title has dropped in; claimed, the title drops again.
-            TapWhenShown(() => UIManager.ins!.Node.GetComponentInChildren<DailyPanel>()?.okBtn);
-            StepUntil(() => UIManager.ins!.Node.GetComponentInChildren<DailyPanel>() is null, "the daily reward to close");
-            StepFor(3);
-            Shoot(platform, "menu.png");
-
-            TapWhenShown(() => UIManager.GetPanel<MainPanel>()?.startBtn);
-            StepUntil(() => UIManager.GetPanel<GamePanel>() is { Node.ActiveInHierarchy: true, hitGroup.uIElements.Count: 12 }, "the board");
-            StepFor(2.5);
-            var board = UIManager.GetPanel<GamePanel>()!;
-            SyntheticInput.Tap(board.pictureGroup.uIElements[0].Rect.WorldCenter);
-            StepFor(0.6);
-            Shoot(platform, "picture-enlarged.png");
-            SyntheticInput.Tap(new(Canvas.Width / 2, 60));
-            StepFor(0.3);
-
-            var word = PlayerData.Instance.CurrentLevelData!.WordStr;
-            for (var i = 0; i < word.Length; i++)
-            {
-                var tile = board.hitGroup.uIElements.First(t => t.letter == word[i].ToString() && t.IsPlayable);
-                SyntheticInput.Tap(tile.content.Rect.WorldCenter);
-                StepFor(0.3);
-                if (i == 1)
-                    Shoot(platform, "board.png");
-            }
-
-            var end = UIManager.GetPanel<EndPanel>()!;
-            StepUntil(() => Shown(end.btn_Claim), "the level-complete card's Claim");
-            Assert.True(end.boxGift!.tarBox.Node.ActiveInHierarchy);
-            Shoot(platform, "level-complete-gift-box.png");
-            SyntheticInput.Tap(end.boxGift.getBtn.Rect.WorldCenter);
-            // While the coin that grew from the box shows what it paid.
-            StepFor(1.2);
-            Shoot(platform, "level-complete-box-opened.png");
-            StepFor(1.8);
-
-            TapWhenShown(() => end.btn_Claim);
-            var gift = UIManager.GetPanel<GiftPanel>()!;
-            StepUntil(() => Shown(gift.btn_Next), "the gift screen's Next");
-            Shoot(platform, "gift.png");
-            TapWhenShown(() => gift.btn_Next);
-            StepUntil(() => PlayerData.Instance.CurrentLevelData?.ID == 11, "the next level");
+            var letter = word[i].ToString();
+            var tile = game.Until(() => board.hitGroup.uIElements.FirstOrDefault(t => t.letter == letter && t.IsPlayable), "the tile " + letter);
+            game.Harness.Tap(tile.content.Node);
+            if (i == 1)
+                game.Shoot("board");
         }
-        finally
-        {
-            Application.Shutdown();
-        }
+
+        var end = UIManager.GetPanel<EndPanel>()!;
+        game.Until(() => GameWindow.Ready(end.btn_Claim), "the level-complete card's Claim");
+        Assert.True(end.boxGift!.tarBox.Node.ActiveInHierarchy);
+        game.Shoot("level-complete-gift-box");
+        game.TapWhenReady(() => end.boxGift.getBtn, "the gift box");
+        game.Harness.RunFor(3);
+        game.Shoot("level-complete-box-opened");
+
+        game.TapWhenReady(() => end.btn_Claim, "the level-complete card's Claim");
+        var gift = game.Until(() => GameWindow.Shown<GiftPanel>() is { } panel && GameWindow.Ready(panel.btn_Next) ? panel : null, "the gift screen's Next");
+        game.Shoot("gift");
+        game.Harness.Tap(gift.btn_Next.Node);
+        game.Until(() => PlayerData.Instance.CurrentLevelData?.ID == 11, "the next level");
     }
 
     [SkippableFact]
     public void P_in_debug_mode_saves_each_frame_it_was_pressed_in_the_real_window()
     {
-        Display.SkipUnlessPresent();
-        GameRoot.ModeOverride = GameRoot.Mode.Debug;
-        try
-        {
-            GameLauncher.Start(new RaylibPlatform(), new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), EchoLogToConsole = false, Services = NoAdverts });
-            StepUntil(() => UIManager.ins is not null && UIManager.GetPanel<GamePanel>() is { Node.ActiveInHierarchy: true }, "the debug board");
-            SyntheticInput.Key(Key.P);
-            Application.Run(2);
-            SyntheticInput.Key(Key.P);
-            Application.Run(2);
+        using var game = GameWindow.Start(mode: GameRoot.Mode.Debug, output: output);
+        game.Until(() => GameWindow.Shown<GamePanel>(), "the debug board");
+        game.Harness.Key(Key.P);
+        game.Harness.Frames(1);
+        game.Harness.Key(Key.P);
+        game.Harness.Frames(1);
 
-            var shots = Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png");
-            Assert.Equal(2, shots.Length);
-            Assert.All(shots, shot =>
-            {
-                var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-                Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
-            });
-        }
-        finally
+        var shots = Directory.GetFiles(Path.Combine(game.Harness.DataFolder, "ScreenShot"), "*.png");
+        Assert.Equal(2, shots.Length);
+        Assert.All(shots, shot =>
         {
-            Application.Shutdown();
-        }
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.True(image.Data.Distinct().Count() > 50, "the screenshot looks blank");
+        });
     }
 
     /// <summary>The launch splash and each house advert in the real window, saved for a look: card, card with Close, video, banner.</summary>
     [SkippableFact]
     public void The_splash_and_the_house_adverts_are_saved_screen_by_screen()
     {
-        Display.SkipUnlessPresent();
-        var platform = new RaylibPlatform();
         var network = new HouseAdNetwork(new AdNetworkSettings(), new Random(7));
-        try
-        {
-            GameLauncher.Start(platform, new EngineOptions { DataFolder = _folder, Layouts = LayoutTable.Create(), Seed = 7, EchoLogToConsole = false, Services = new GameServices { Ads = network } });
-            Application.Step();
-            Application.Step();
-            Shoot(platform, "splash.png");
+        using var game = GameWindow.Start(new GameServices { Ads = network }, output: output);
+        game.Shoot("splash");
 
-            StepUntil(() => World.Overlay.GetComponentInChildren<HouseAdView>() is not null, "the launch interstitial");
-            StepFor(1);
-            Shoot(platform, "advert-card.png");
-            var card = World.Overlay.GetComponentInChildren<HouseAdView>()!;
-            StepUntil(() => card.closeButton.Node.ActiveInHierarchy, "the card's Close");
-            StepFor(0.4);
-            Shoot(platform, "advert-card-close.png");
-            TapWhenShown(() => card.closeButton);
-            Assert.False(Application.IsPaused);
+        var card = game.Until(() => World.Overlay.GetComponentInChildren<HouseAdView>(), "the launch interstitial");
+        game.Shoot("advert-card");
+        game.Until(() => GameWindow.Ready(card.closeButton), "the card's Close");
+        game.Shoot("advert-card-close");
+        game.Harness.Tap(card.closeButton.Node);
+        Assert.False(Application.IsPaused);
 
-            var video = SdkNetAd.GetAd(GameData.RewardAd);
-            StepUntil(() => video.AdState == AdState.Loaded, "a rewarded video");
-            video.Show();
-            StepFor(2.5);
-            Shoot(platform, "advert-video.png");
-            var view = World.Overlay.GetComponentInChildren<HouseAdView>()!;
-            StepUntil(() => view.closeButton.Node.ActiveInHierarchy, "the video's Close");
-            StepFor(0.4);
-            Shoot(platform, "advert-video-done.png");
-            TapWhenShown(() => view.closeButton);
+        var video = SdkNetAd.GetAd(GameData.RewardAd);
+        game.Until(() => video.AdState == AdState.Loaded, "a rewarded video");
+        video.Show();
+        var view = game.Until(() => World.Overlay.GetComponentInChildren<HouseAdView>(), "the video");
+        game.Shoot("advert-video");
+        game.Until(() => GameWindow.Ready(view.closeButton), "the video's Close");
+        game.Shoot("advert-video-done");
+        game.Harness.Tap(view.closeButton.Node);
 
-            network.RequestBanner("banner", MoPubBanner.MaxWidth, MoPubBanner.MaxHeight);
-            StepFor(1.5);
-            network.ShowBanner("banner", true);
-            StepFor(0.3);
-            Shoot(platform, "advert-banner.png");
-        }
-        finally
-        {
-            Application.Shutdown();
-        }
-    }
-
-    private static bool Shown(Button? button) =>
-        button is { Interactable: true, Node.ActiveInHierarchy: true } && button.Rect.UniformScale >= 0.99f;
-
-    private static void TapWhenShown(Func<Button?> find)
-    {
-        StepUntil(() => Shown(find()), "a button");
-        SyntheticInput.Tap(find()!.Rect.WorldCenter);
-        StepFor(0.1);
+        network.RequestBanner("banner", MoPubBanner.MaxWidth, MoPubBanner.MaxHeight);
+        game.Until(() => World.Overlay.GetComponentInChildren<HouseAdView>() is null, "the video to close");
+        game.Harness.RunFor(1.5);
+        network.ShowBanner("banner", true);
+        game.Shoot("advert-banner");
     }
 
     /// <summary>The game run on its own 1366 x 768 virtual screen, with no sound card; returns its console output.</summary>
@@ -244,5 +177,4 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("WARNING: AUDIO", text);
     }
 
-    private void Shoot(RaylibPlatform platform, string name) => output.WriteLine("screenshot: " + WindowWalk.Shoot(platform, name));
 }

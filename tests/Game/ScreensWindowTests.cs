@@ -1,144 +1,152 @@
 using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
-using Quibbleton.Engine;
-using Quibbleton.Engine.Input;
-using Quibbleton.Engine.Platform;
-using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Store;
 using Quibbleton.Engine.Ui;
-using Quibbleton.Layouts;
 using Quibbleton.Screens;
 using Quibbleton.Services;
 using Quibbleton.Tests.Engine;
+using Xunit.Abstractions;
 
 namespace Quibbleton.Tests.Game;
 
-/// <summary>Walks a returning player through every screen around the loop in the real window, keeping a screenshot of each.</summary>
+/// <summary>
+/// Players walked through every screen around the loop in the real window by taps, each screen checked for
+/// what it shows and kept as a screenshot. Two walks, each in a window of its own, so they run side by side.
+/// </summary>
 [Collection(WindowCollection.Name)]
 [Trait("Category", "Window")]
-public sealed class ScreensWindowTests : IDisposable
+public sealed class ScreensWindowTests(ITestOutputHelper output)
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-screens-" + Guid.NewGuid().ToString("N"));
-    private RaylibPlatform _platform = null!;
+    private static readonly DateOnly _today = new(2026, 12, 15);
 
-    public void Dispose()
+    [SkippableFact]
+    public void A_returning_player_claims_the_day_and_goes_through_settings_the_levels_and_the_shop()
     {
-        GameRoot.ModeOverride = null;
-        if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+        using var game = GameWindow.Start(
+            new GameServices { Ads = new HouseAdNetwork(new AdNetworkSettings { Latency = 0.5 }, new Random(7)) },
+            date: _today, output: output,
+            prepareDataFolder: folder => File.WriteAllText(Path.Combine(folder, Preferences.FileName),
+                """{ "LEVEL": 23, "GOLD": 120, "DATE": 14, "RUNNINGDATE": 4 }"""));
+
+        // The fourth day of the streak: three taken, today's (a Delete) due.
+        var daily = game.Until(GameWindow.Shown<DailyPanel>, closeAdverts: true);
+        game.Until(() => GameWindow.Ready(daily.okBtn), "the daily reward's OK");
+        Assert.Equal("Day4", daily.giftGroup.today!.text_Date.Text);
+        game.Shoot("daily");
+        var deletes = PlayerData.Instance.DeleteNum;
+        game.Harness.Tap(daily.okBtn.Node);
+        Assert.True(daily.giftGroup.today.image_Mark.Node.ActiveSelf);
+        game.Shoot("daily-claimed");
+        game.Until(() => GameWindow.Shown<DailyPanel>() is null, "the daily reward to close");
+        Assert.Equal(deletes + 1, PlayerData.Instance.DeleteNum);
+        Assert.Equal(5, game.Harness.StoredPreferences["RUNNINGDATE"]);
+
+        var menu = game.Until(GameWindow.Shown<MainPanel>);
+        Assert.Equal(("120", "LEVEL23"), (menu.Gold.Text, menu.LevelText!.Text));
+        game.TapWhenReady(() => menu.setBtn);
+
+        // The music switch goes off at a tap and is saved at once.
+        var settings = game.Until(GameWindow.Shown<SetPanel>);
+        game.TapWhenReady(() => settings.bgMusicBtn);
+        Assert.False(settings.bgMusic.ActiveSelf);
+        Assert.Equal(0, game.Harness.StoredPreferences["BGMUSIC"]);
+        game.Shoot("settings");
+        game.TapWhenReady(() => settings.packageBtn);
+
+        // Two packages done, the third being played, the rest locked; a locked one says what opens it.
+        var browser = game.Until(GameWindow.Shown<TaskPanel>);
+        game.Until(() => GameWindow.Ready(browser.CloseBtn), "the level browser");
+        var items = browser.Node.GetComponentInChildren<UIElementLevelGroup>()!.uIElementLevelItems;
+        Assert.Equal("PACKAGE-1 10/10 open|PACKAGE-2 10/10 open|PACKAGE-3 3/10 open|PACKAGE-4 0/10 locked",
+            string.Join("|", items.Take(4).Select(i => $"{i.Chapter.Text} {i.ProgressText.Text} {(i.SelectBtn is null ? "locked" : "open")}")));
+        game.Shoot("levels");
+        var locked = browser.Node.GetComponentInChildren<LockedPackage>()!;
+        game.Harness.Tap(locked.Node);
+        Assert.True(locked.note.ActiveInHierarchy);
+        Assert.Equal("Reach level 30\nto open", locked.noteText.Text);
+        game.Shoot("levels-locked-tapped");
+
+        // A video watched in the shop pays 15 coins, shown on its counter.
+        game.TapWhenReady(() => browser.GoldBtn);
+        var shop = game.Until(GameWindow.Shown<ShopPanel>);
+        game.Until(() => GameWindow.Ready(shop.WatchAD), "the shop's video button");
+        game.Shoot("shop");
+        game.Harness.Tap(shop.WatchAD.Node);
+        game.Until(() => GameRoot.instance!.gameData.Gold == 135 && World.Overlay.GetComponentInChildren<HouseAdView>() is null,
+            "the video's 15 coins", closeAdverts: true);
+        game.Shoot("shop-paid");
+
+        // Closing the shop the browser opened leads back to the main menu.
+        game.TapWhenReady(() => UIManager.GetPanel<ShopPanel>()!.CloseBtn);
+        menu = game.Until(GameWindow.Shown<MainPanel>);
+        game.Until(() => menu.Gold.Text == "135", "the menu's counter at 135");
+
+        // No screen opens the language panel; it is shown directly to be seen, the title put away as an opener would.
+        GameRoot.instance!.gameEffect!.HideMainPanelEffect();
+        var language = UIManager.GetPanel<LanguagePanel>()!;
+        language.Show();
+        game.Until(() => GameWindow.Ready(language.ExitBtn), "the language panel");
+        game.Shoot("language");
     }
 
     [SkippableFact]
-    public void Every_screen_around_the_loop_is_reached_by_taps_and_drawn()
+    public void A_new_player_is_taught_on_the_first_level_and_shown_the_tools_on_the_second()
     {
-        Display.SkipUnlessPresent();
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, Preferences.FileName),
-            System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, int> { ["LEVEL"] = 23, ["GOLD"] = 120, ["RUNNINGDATE"] = 4 }));
-        _platform = new RaylibPlatform();
-        try
-        {
-            GameLauncher.Start(_platform, new EngineOptions
-            {
-                DataFolder = _folder,
-                Layouts = LayoutTable.Create(),
-                Seed = 7,
-                EchoLogToConsole = false,
-                Services = new GameServices { Ads = new HouseAdNetwork(new AdNetworkSettings { Latency = 0.5 }, new Random(7)) },
-            });
-            var daily = Until(Shown<DailyPanel>);
-            Settle();
-            Shot("daily");
-            Tap(daily.okBtn);
-            WindowWalk.StepFor(0.6);
-            Shot("daily-claimed");
-            Until(() => Shown<DailyPanel>() is null);
+        using var game = GameWindow.Start(output: output);
+        var menu = game.Until(GameWindow.Shown<MainPanel>);
+        Assert.Equal("LEVEL1", menu.LevelText!.Text);
+        game.TapWhenReady(() => menu.startBtn);
 
-            var menu = Until(Shown<MainPanel>);
-            Tap(menu.setBtn);
-            var settings = Until(Shown<SetPanel>);
-            Settle();
-            Shot("settings");
-            Tap(settings.packageBtn);
-            var browser = Until(Shown<TaskPanel>);
-            Settle(150);
-            Shot("levels");
-            // A locked package says what opens it.
-            var locked = browser.Node.GetComponentInChildren<LockedPackage>()!;
-            SyntheticInput.Tap(locked.Rect.WorldCenter);
-            Settle(20);
-            Assert.True(locked.note.ActiveInHierarchy);
-            Shot("levels-locked-tapped");
+        // The first level: place the highlighted letter, take it back, then OK.
+        var board = game.Until(() => GameWindow.Shown<GamePanel>());
+        var guide = game.Until(GameWindow.Shown<UserGuid>);
+        var message = guide.Node.Find("Frist/FristCommun/text")!.GetComponent<Label>()!;
+        game.Until(() => guide.Node.Find("Frist/Hint")!.ActiveInHierarchy, "the first step");
+        Assert.Equal("Tap a letter to put it into the answer.", message.Text);
+        game.Shoot("tutorial-first");
+        game.Harness.Tap(guide.Node.Find("Frist/Hint/bg2")!);
+        Assert.Equal(("B__", "Tap the same letter again to remove it."), (Row(board), message.Text));
+        game.Harness.Tap(guide.Node.Find("Frist/Word/bg2")!);
+        Assert.Equal(("___", "Guess the answer by watching 4 pictures and input the word."), (Row(board), message.Text));
+        game.Until(() => GameWindow.Ready(guide.ExitBtn), "the tutorial's OK");
+        game.Shoot("tutorial-first-done");
+        game.Harness.Tap(guide.ExitBtn.Node);
+        game.Until(() => GameWindow.Shown<UserGuid>() is null, "the tutorial to close");
 
-            Tap(browser.GoldBtn);
-            var shop = Until(Shown<ShopPanel>);
-            Until(() => shop.WatchAD.Interactable);
-            Settle();
-            Shot("shop");
-            var gold = GameRoot.instance!.gameData.Gold;
-            Tap(shop.WatchAD);
-            Until(() => GameRoot.instance!.gameData.Gold == gold + 15);
-            Until(() => World.Overlay.GetComponentInChildren<HouseAdView>() is null);
-            Settle(30);
-            Shot("shop-paid");
+        Solve(game, board);
+        var end = UIManager.GetPanel<EndPanel>()!;
+        game.TapWhenReady(() => end.btn_Claim, "the level-complete card's Claim", closeAdverts: true);
+        game.TapWhenReady(() => GameWindow.Shown<GiftPanel>()?.btn_Next, "the gift screen's Next", closeAdverts: true);
 
-            // Closing the shop the browser opened leads back to the main menu.
-            Tap(UIManager.GetPanel<ShopPanel>()!.CloseBtn);
-            Until(Shown<MainPanel>);
-
-            // No screen opens the language panel; it is shown directly to be seen, the title put away as an opener would.
-            GameRoot.instance!.gameEffect!.HideMainPanelEffect();
-            UIManager.GetPanel<LanguagePanel>()!.Show();
-            Settle();
-            Shot("language");
-            UIManager.GetPanel<LanguagePanel>()!.Hide();
-
-            PlayerData.Instance.LevelIndex = 0;
-            UIManager.GetPanel<MainPanel>()!.Hide();
-            UIManager.GetPanel<GamePanel>()!.Show();
-            var guide = Until(Shown<UserGuid>);
-            Settle();
-            Shot("tutorial-first");
-            Tap(guide.Node.Find("Frist/Hint/bg2")!.GetComponent<Button>()!);
-            Settle();
-            Tap(guide.Node.Find("Frist/Word/bg2")!.GetComponent<Button>()!);
-            Settle();
-            Shot("tutorial-first-done");
-            Tap(guide.ExitBtn);
-            Until(() => Shown<UserGuid>() is null);
-
-            UIManager.GetPanel<GamePanel>()!.Hide();
-            PlayerData.Instance.LevelIndex = 1;
-            UIManager.GetPanel<GamePanel>()!.Show();
-            guide = Until(Shown<UserGuid>);
-            Settle();
-            Shot("tutorial-tools");
-            Tap(guide.Node.Find("Function/HintBtn")!.GetComponent<Button>()!);
-            Settle();
-            Shot("tutorial-tools-delete");
-        }
-        finally
-        {
-            Application.Shutdown();
-        }
+        // The second level: Hint, then Delete, free of charge.
+        guide = game.Until(GameWindow.Shown<UserGuid>, closeAdverts: true);
+        game.Until(() => PlayerData.Instance.CurrentLevelData?.ID == 2 && guide.Node.Find("Function/HintBtn")!.ActiveInHierarchy, "the tools tutorial");
+        var gold = GameRoot.instance!.gameData.Gold;
+        game.Shoot("tutorial-tools");
+        game.Harness.Tap(guide.Node.Find("Function/HintBtn")!);
+        Assert.Equal(("S__", "Tap this hint to remove all the unnecessary letters."),
+            (Row(board), guide.Node.Find("Function/FristCommun/text")!.GetComponent<Label>()!.Text));
+        game.Shoot("tutorial-tools-delete");
+        game.Harness.Tap(guide.Node.Find("Function/DeleBtn")!);
+        game.Until(() => GameWindow.Shown<UserGuid>() is null, "the tools tutorial to close");
+        game.Until(() => string.Concat(board.hitGroup.uIElements.Where(t => t.Rect.LocalScale.X > 0).Select(t => t.letter).Order()) == "NU",
+            "the letters the word does not need to go");
+        Assert.Equal(gold, GameRoot.instance!.gameData.Gold);
     }
 
-    private static T? Shown<T>() where T : UIBase => UIManager.ins?.Node.GetComponentInChildren<T>();
+    private static string Row(GamePanel board) =>
+        string.Concat(board.answerGroup.uIElements.Select(s => s.letter.Length == 0 ? "_" : s.letter));
 
-    private static T Until<T>(Func<T?> find) where T : class => WindowWalk.StepUntil(find, typeof(T).Name, closeAdverts: true);
-
-    private static void Until(Func<bool> condition) => WindowWalk.StepUntil(condition, "a condition", closeAdverts: true);
-
-    /// <summary>Lets pop-ins and sweeps finish.</summary>
-    private static void Settle(int frames = 90) => WindowWalk.StepFrames(frames);
-
-    private static void Tap(Button button)
+    /// <summary>Taps the word's letters one by one, each once it can be played.</summary>
+    private static void Solve(GameWindow game, GamePanel board)
     {
-        SyntheticInput.Tap(button.Rect.WorldCenter);
-        Settle(4);
+        var word = PlayerData.Instance.CurrentLevelData!.WordStr;
+        foreach (var letter in word)
+        {
+            var tile = game.Until(() => board.hitGroup.uIElements.FirstOrDefault(t => t.letter == letter.ToString() && t.IsPlayable), "the tile " + letter);
+            game.Harness.Tap(tile.content.Node);
+        }
     }
-
-    private void Shot(string name) => WindowWalk.Shoot(_platform, name + ".png");
 }

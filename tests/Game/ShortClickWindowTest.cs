@@ -13,51 +13,24 @@ namespace Quibbleton.Tests.Game;
 /// <summary>Real X events on the real window: a touchpad tap presses and releases with no time between them; F12 held down; a quick Alt+Enter.</summary>
 [Collection(WindowCollection.Name)]
 [Trait("Category", "Window")]
-public sealed class ShortClickWindowTest : IDisposable
+public sealed class ShortClickWindowTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quibbleton-click-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameRoot.ModeOverride = null;
-        if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
-    }
-
     [SkippableFact]
     public void A_click_with_no_delay_between_press_and_release_places_a_tile()
     {
         Display.SkipUnlessPresent();
         var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
         Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
-        GameRoot.ModeOverride = GameRoot.Mode.Debug;
-        var platform = new RaylibPlatform(look: new WindowLook { Title = GameNames.Title });
-        try
-        {
-            GameLauncher.Start(platform, new EngineOptions
-            {
-                DataFolder = _folder,
-                Layouts = LayoutTable.Create(),
-                Seed = 3,
-                EchoLogToConsole = false,
-                Services = WindowWalk.NoAdverts,
-            });
-            var panel = WindowWalk.StepUntil(() => UIManager.ins?.Node.GetComponentInChildren<GamePanel>(), "the debug board");
-            // The tiles fly in over the first seconds.
-            Application.Run(60 * 3);
-            var tile = panel.hitGroup.uIElements[0];
-            var (x, y) = ScreenPoint(tile.content.Rect.WorldCenter);
+        using var game = GameWindow.Start(seed: 3, mode: GameRoot.Mode.Debug);
+        var panel = game.UntilTilesLanded();
+        var tile = panel.hitGroup.uIElements[0];
+        var (x, y) = ScreenPoint(tile.content.Rect.WorldCenter);
 
-            Xdotool($"mousemove {x} {y}");
-            Application.Run(10);
-            Xdotool("click 1");
-            Application.Run(10);
-            Assert.Equal(tile.letter, panel.answerGroup.uIElements[0].letter);
-        }
-        finally
-        {
-            Application.Shutdown();
-        }
+        Xdotool($"mousemove {x} {y}");
+        game.Harness.Frames(10);
+        Xdotool("click 1");
+        game.Until(() => panel.answerGroup.uIElements[0].letter.Length > 0, "the tile to reach the row");
+        Assert.Equal(tile.letter, panel.answerGroup.uIElements[0].letter);
     }
 
     [SkippableFact]
@@ -69,37 +42,23 @@ public sealed class ShortClickWindowTest : IDisposable
         var workingFolder = Directory.GetCurrentDirectory();
         string[] Stray() => Directory.GetFiles(workingFolder, "screenshot*.png");
         var before = Stray();
-        var platform = new RaylibPlatform { RedrawEveryFrame = true };
-        try
+        using var game = GameWindow.Start(seed: 3);
+        game.Platform.RedrawEveryFrame = true;
+        game.Until(GameWindow.Shown<MainPanel>, "the main menu");
+        foreach (var keys in new[] { "F12", "ctrl+F12" })
         {
-            GameLauncher.Start(platform, new EngineOptions
-            {
-                DataFolder = _folder,
-                Layouts = LayoutTable.Create(),
-                Seed = 3,
-                EchoLogToConsole = false,
-                Services = WindowWalk.NoAdverts,
-            });
-            WindowWalk.StepUntil(() => UIManager.ins?.Node.GetComponentInChildren<MainPanel>(), "the main menu");
-            foreach (var keys in new[] { "F12", "ctrl+F12" })
-            {
-                var chord = keys.Split('+');
-                Xdotool("search --name ^Quibbleton$ windowfocus --sync");
-                Xdotool("keydown " + string.Join(" keydown ", chord));
-                Application.Run(20);
-                Xdotool("keyup " + string.Join(" keyup ", chord.Reverse()));
-                Application.Run(20);
-            }
-            var stray = Stray().Except(before).ToArray();
-            foreach (var file in stray)
-                File.Delete(file);
-            Assert.Empty(stray);
-            Assert.True(Directory.GetFiles(Path.Combine(_folder, "ScreenShot"), "*.png").Length >= 2, "the game's own screenshots were not saved");
+            var chord = keys.Split('+');
+            Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
+            Xdotool("keydown " + string.Join(" keydown ", chord));
+            game.Harness.Frames(20);
+            Xdotool("keyup " + string.Join(" keyup ", chord.Reverse()));
+            game.Harness.Frames(20);
         }
-        finally
-        {
-            Application.Shutdown();
-        }
+        var stray = Stray().Except(before).ToArray();
+        foreach (var file in stray)
+            File.Delete(file);
+        Assert.Empty(stray);
+        Assert.True(Directory.GetFiles(Path.Combine(game.Harness.DataFolder, "ScreenShot"), "*.png").Length >= 2, "the game's own screenshots were not saved");
     }
 
     [SkippableFact]
@@ -108,35 +67,20 @@ public sealed class ShortClickWindowTest : IDisposable
         Display.SkipUnlessPresent();
         var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
         Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
-        var platform = new RaylibPlatform(look: new WindowLook { Title = GameNames.Title });
-        try
+        using var game = GameWindow.Start(seed: 3);
+        var menu = game.Until(GameWindow.Shown<MainPanel>, "the main menu");
+        Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
+        string Geometry() => Xdotool($"search --name ^{GameNames.Title}$ getwindowgeometry");
+        var windowed = Geometry();
+        for (var i = 1; i <= 4; i++)
         {
-            GameLauncher.Start(platform, new EngineOptions
-            {
-                DataFolder = _folder,
-                Layouts = LayoutTable.Create(),
-                Seed = 3,
-                EchoLogToConsole = false,
-                Services = WindowWalk.NoAdverts,
-            });
-            var menu = WindowWalk.StepUntil(() => UIManager.ins?.Node.GetComponentInChildren<MainPanel>(), "the main menu");
-            Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
-            string Geometry() => Xdotool($"search --name ^{GameNames.Title}$ getwindowgeometry");
-            var windowed = Geometry();
-            for (var i = 1; i <= 4; i++)
-            {
-                // Alt goes up again before the next poll: only the order of the keys tells the chord.
-                Xdotool("key --delay 0 alt+Return");
-                Application.Run(60);
-                var now = Geometry();
-                Assert.True((now == windowed) == (i % 2 == 0), $"chord {i} was not taken: {now}");
-            }
-            Assert.True(menu.Node.ActiveSelf, "Enter of the chord pressed Play");
+            // Alt goes up again before the next poll: only the order of the keys tells the chord.
+            Xdotool("key --delay 0 alt+Return");
+            game.Harness.Frames(60);
+            var now = Geometry();
+            Assert.True((now == windowed) == (i % 2 == 0), $"chord {i} was not taken: {now}");
         }
-        finally
-        {
-            Application.Shutdown();
-        }
+        Assert.True(menu.Node.ActiveSelf, "Enter of the chord pressed Play");
     }
 
     /// <summary>Where a canvas point is on the X screen, from the window's geometry and the letterboxed fit.</summary>

@@ -24,6 +24,7 @@ public sealed class LevelPack
     public const int FaultsShown = 5;
 
     private const int MaxDescriptionBytes = 64 << 10;
+    private const int MaxPrintedLength = 200;
 
     private LevelPack(ConfinedFolder folder, string title, string author, string licence, string levels, string cards)
     {
@@ -91,7 +92,7 @@ public sealed class LevelPack
             if (!ConfinedFolder.IsName(levels) || (cards.Length > 0 && !ConfinedFolder.IsName(cards)))
                 return Refuse("names a file outside the pack", out fault);
             fault = null;
-            return new LevelPack(confined, title, author, licence, levels, cards);
+            return new LevelPack(confined, Printable(title), Printable(author), Printable(licence), levels, cards);
         }
         catch (JsonException e)
         {
@@ -133,6 +134,13 @@ public sealed class LevelPack
             return null;
         }
         return CatalogueValidator.Validate(text, Levels, (id, n) => Folder.Has(CardName(id, n)), faults, notes);
+    }
+
+    /// <summary>The text without control characters and at most a line long: it is printed, and a terminal obeys escape codes.</summary>
+    private static string Printable(string text)
+    {
+        var clean = string.Concat(text.Where(c => !char.IsControl(c)));
+        return clean.Length <= MaxPrintedLength ? clean : clean[..MaxPrintedLength] + "…";
     }
 
     private static string ProgressName(string folderName)

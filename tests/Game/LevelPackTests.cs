@@ -28,7 +28,8 @@ public sealed class LevelPackTests : IDisposable
         photos.AddWord("SUN", 2);
         var made = Path.Combine(_folder, "first-words");
         var options = new MakerOptions(photos.Photos, made, "First words", "The Quibbleton authors", ExampleLicence);
-        Assert.Equal(0, PackBuilder.Make(options, TextWriter.Null));
+        var output = new StringWriter();
+        Assert.True(PackBuilder.Make(options, output) == 0, output.ToString());
 
         var files = Directory.GetFiles(_example).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(files, Directory.GetFiles(made).Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -92,6 +93,15 @@ public sealed class LevelPackTests : IDisposable
             File.WriteAllText(Path.Combine(_folder, LevelPack.FileName), description);
         Assert.Null(LevelPack.Open(_folder, out var fault));
         Assert.StartsWith(Path.Combine(_folder, reason), fault, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_title_or_author_with_terminal_codes_prints_without_them()
+    {
+        File.WriteAllText(Path.Combine(_folder, LevelPack.FileName),
+            $$"""{"title": "Pets\u001b]0;owned\u0007", "author": "{{new string('a', 500)}}", "licence": "x\ny"}""");
+        var pack = LevelPack.Open(_folder, out _)!;
+        Assert.Equal(("Pets]0;owned", 201, "xy"), (pack.Title, pack.Author.Length, pack.Licence));
     }
 
     [Theory]

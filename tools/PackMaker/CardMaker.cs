@@ -16,6 +16,9 @@ internal sealed class CardMaker : IDisposable
     /// <summary>The corner mask is drawn this many times larger and scaled down, which smooths its curves.</summary>
     private const int MaskScale = 4;
 
+    // Writing names its format by the file's extension, which the library checks in buffers it keeps for all threads.
+    private static readonly Lock _export = new();
+
     private readonly Image _card;
     private readonly Image _mask;
 
@@ -50,7 +53,9 @@ internal sealed class CardMaker : IDisposable
         RL.ImageAlphaMask(ref square, _mask);
         var card = RL.ImageCopy(_card);
         RL.ImageDraw(ref card, square, whole, new Rectangle(Inset, Inset, square.Width, square.Height), Color.White);
-        var written = RL.ExportImage(card, file);
+        bool written;
+        lock (_export)
+            written = RL.ExportImage(card, file);
         RL.UnloadImage(card);
         RL.UnloadImage(square);
         if (!written)

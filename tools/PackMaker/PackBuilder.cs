@@ -23,6 +23,19 @@ internal static class PackBuilder
     /// <summary>Makes the pack and reports on the writer; 0 when it was made, 1 when a fault stopped it.</summary>
     public static int Make(MakerOptions options, TextWriter output)
     {
+        try
+        {
+            return MakePack(options, output);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder of photos that cannot be read, for one.
+            return Stop(output, [e.Message]);
+        }
+    }
+
+    private static int MakePack(MakerOptions options, TextWriter output)
+    {
         var photos = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.Photos));
         if (!Directory.Exists(photos))
             return Stop(output, [$"{options.Photos}: there is no such folder"]);
@@ -52,23 +65,35 @@ internal static class PackBuilder
         var staging = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.making");
         if (Directory.Exists(staging) && !Remove(staging))
             return Stop(output, [$"{staging} is left from an earlier run and holds other files; remove it"]);
-        Directory.CreateDirectory(staging);
-        faults.AddRange(MakeCards(words, staging));
-        if (faults.Count == 0)
+        try
         {
-            File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
-            File.WriteAllText(Path.Combine(staging, LevelPack.FileName),
-                Description(options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence));
-            faults.AddRange(Validate(staging, words));
+            Directory.CreateDirectory(staging);
+            faults.AddRange(MakeCards(words, staging));
+            if (faults.Count == 0)
+            {
+                File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
+                File.WriteAllText(Path.Combine(staging, LevelPack.FileName),
+                    Description(options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence));
+                faults.AddRange(Validate(staging, words));
+            }
+            if (faults.Count == 0)
+            {
+                if (Directory.Exists(target))
+                    Remove(target);
+                Directory.Move(staging, target);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only or full disk: say so, and leave no half-made pack behind.
+            faults.Add($"{target} cannot be written ({e.Message.TrimEnd('.')}); choose another folder with --out");
         }
         if (faults.Count > 0)
         {
-            Remove(staging);
+            if (Directory.Exists(staging))
+                Remove(staging);
             return Stop(output, faults);
         }
-        if (Directory.Exists(target))
-            Remove(target);
-        Directory.Move(staging, target);
         output.WriteLine($"Made the pack \"{options.Title ?? name}\" with {words.Count} word{(words.Count == 1 ? "" : "s")} in {target}");
         output.WriteLine("Play it with:");
         output.WriteLine($"  dotnet run --project game -- --pack {Quoted(target)}");

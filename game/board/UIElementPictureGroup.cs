@@ -53,8 +53,8 @@ public sealed class UIElementPictureGroup : Behaviour
         var level = player.CurrentLevelData;
         if (level?.LevelType != LevelData.LevelMode.Normal)
             return;
-        // This level's pictures decode side by side on workers, and the next level's while this one is played,
-        // so the frames that first show them only upload them.
+        // This level's pictures and letters decode side by side on workers, and the next level's while this one is
+        // played, so the frames that first show them only upload them.
         Prefetch(level);
         for (var n = 1; n <= uIElements.Count; n++)
             uIElements[n - 1].LoadWebpImage(PicturePath(level, n));
@@ -69,6 +69,8 @@ public sealed class UIElementPictureGroup : Behaviour
             return;
         for (var n = 1; n <= uIElements.Count; n++)
             Resources.Prefetch(PicturePath(level, n));
+        foreach (var letter in level.Key)
+            Resources.Prefetch(LoadPath.LoadLetterPath() + letter);
     }
 
     private static string PicturePath(LevelData level, int n) => $"{LoadPath.LoadImagePath()}Level_{level.ID}_{n:00}";

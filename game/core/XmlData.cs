@@ -44,8 +44,10 @@ public sealed class XmlData
         var faults = new List<string>();
         var notes = new List<string>();
         // One bad level refuses the whole catalogue: skipping it would part stored level numbers from list positions.
+        var folder = LoadPath.LoadImagePath();
+        var hasPicture = Resources.SpriteCheck(folder);
         var levels = CatalogueValidator.Validate(text, _filePath + ".xml",
-            (id, n) => Resources.HasSprite($"{LoadPath.LoadImagePath()}Level_{id}_{n:00}"), faults, notes);
+            (id, n) => hasPicture($"{folder}Level_{id}_{n:00}"), faults, notes);
         foreach (var note in notes)
             Log.Warning(note);
         foreach (var fault in faults)

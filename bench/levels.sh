@@ -1,0 +1,55 @@
+#!/usr/bin/env bash
+# Start-up and main-menu memory of the shipped build with its whole catalogue against the same build cut to
+# its first 100 levels, interleaved: exec to the first real frame (wall and CPU, as the game logs it) and peak
+# RSS on the main menu 5 s after its loading bar, medians of RUNS, each with a fresh data folder, no sound device.
+# Usage: bench/levels.sh [RUNS]   (default 7; needs a display: DISPLAY, or xvfb-run)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-7}
+
+if [[ -z "${DISPLAY:-}" && -z "${INSIDE_XVFB:-}" ]]; then
+    exec env INSIDE_XVFB=1 xvfb-run -a -s '-screen 0 1280x1024x24' "$0" "$@"
+fi
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+tools/publish.sh linux-x64 >/dev/null
+cp -r dist/linux-x64 "$work/all"
+cp -r dist/linux-x64 "$work/cut"
+catalogue=resources/Xml/English.xml
+all_levels=$(grep -c '<Level>' "$work/all/$catalogue")
+awk '/<Level>/ { if (++n > 100) next } { print }' "$work/all/$catalogue" > "$work/cut/$catalogue"
+echo 'pcm.!default { type hw card 99 }' > "$work/nosound.conf"
+export ALSA_CONFIG_PATH="$work/nosound.conf"
+
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+# One run: "wall_ms cpu_ms peak_rss_kib" from exec to the main menu.
+run() {
+    local data=$work/data-$RANDOM$RANDOM line="" start=$EPOCHREALTIME
+    "$1/Quibbleton" --data-dir "$data" --ads off >/dev/null 2>&1 &
+    local pid=$!
+    for ((t = 0; t < 3000; t++)); do
+        grep -q 'Loading done' "$data/quibbleton.log" 2>/dev/null && break
+        sleep 0.01
+    done
+    sleep 5
+    local rss
+    rss=$(awk '/VmHWM/ { print $2 }' "/proc/$pid/status")
+    kill "$pid"
+    wait "$pid" 2>/dev/null || true
+    line=$(grep -h 'First frame shown' "$data/quibbleton.log")
+    rm -rf "$data"
+    read -r day time cpu < <(awk '{ print $1, $2, $(NF - 2) }' <<<"$line")
+    awk -v s="$start" -v f="$(date -d "$day $time" +%s.%N)" -v c="$cpu" -v r="$rss" 'BEGIN { printf "%.1f %s %s\n", (f - s) * 1000, c, r }'
+}
+
+: > "$work/all.runs"; : > "$work/cut.runs"
+for ((i = 0; i < runs; i++)); do
+    run "$work/all" >> "$work/all.runs"
+    run "$work/cut" >> "$work/cut.runs"
+done
+for side in cut all; do
+    levels=$([[ $side == all ]] && echo "$all_levels" || echo 100)
+    echo "$levels levels: first frame wall $(awk '{ print $1 }' "$work/$side.runs" | median) ms, CPU $(awk '{ print $2 }' "$work/$side.runs" | median) ms; main menu peak RSS $(awk '{ print $3 / 1024 }' "$work/$side.runs" | median) MiB"
+done

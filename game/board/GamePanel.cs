@@ -103,44 +103,37 @@ public sealed class GamePanel : UIBase
 
     public void LevelTip() => Level.Text = "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? 0);
 
-    public void RefreshGold() => Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+    /// <summary>The screen's coin counter, the one writer of the Gold label, shows the coins now.</summary>
+    public void RefreshGold() => Gold.Node.GetComponentInParent<CoinCounter>()!.Refresh();
 
     public void HintButton()
     {
         AudioManager.ins?.Play(hint, 1f);
-        if (PlayerData.Instance.TryMinusHintNum())
-        {
+        if (PayForTool(PlayerData.Instance.TryMinusHintNum, GameData.HintCost))
             answerGroup.AutoAnswer();
-        }
-        else if (GameRoot.instance!.gameData.GoldIncome(-GameData.HintCost))
-        {
-            answerGroup.AutoAnswer();
-            RefreshGold();
-        }
-        else
-        {
-            ShopPanel.Open(GoldToPos, shortOfCoins: true);
-        }
     }
 
     public void DeleButton()
     {
         AudioManager.ins?.Play(hint, 1f);
-        if (PlayerData.Instance.TryMinusDeleteNum())
+        if (!PayForTool(PlayerData.Instance.TryMinusDeleteNum, GameData.DeleCost))
+            return;
+        hitGroup.DeltRedundantHitsUIElement();
+        deleBtn.Node.SetActive(false);
+    }
+
+    /// <summary>A tool is paid with its free count first, then with coins; short of both, the shop opens instead.</summary>
+    private bool PayForTool(Func<bool> useFree, int price)
+    {
+        if (useFree())
+            return true;
+        if (GameRoot.instance!.gameData.GoldIncome(-price))
         {
-            hitGroup.DeltRedundantHitsUIElement();
-            deleBtn.Node.SetActive(false);
-        }
-        else if (GameRoot.instance!.gameData.GoldIncome(-GameData.DeleCost))
-        {
-            hitGroup.DeltRedundantHitsUIElement();
-            deleBtn.Node.SetActive(false);
             RefreshGold();
+            return true;
         }
-        else
-        {
-            ShopPanel.Open(GoldToPos, shortOfCoins: true);
-        }
+        ShopPanel.Open(GoldToPos, shortOfCoins: true);
+        return false;
     }
 
     /// <summary>Opens the shop, whose coins fly to this screen's counter.</summary>

@@ -117,14 +117,7 @@ public sealed class UIElementAnswerGroup : Behaviour
                 item.FillResult(succeedMark);
             StopAnswer();
             AudioManager.ins?.Play(succeed, 1f);
-            var root = GameRoot.instance!;
-            root.levelManger.SucceedLevel();
-            root.gameEffect?.FireWorks?.SetActive(true);
-            if (UIManager.GetPanel<GamePanel>() is { } panel)
-            {
-                panel.OnPause();
-                panel.ShowVictory();
-            }
+            GameRoot.instance!.PlayWin();
         }
         else
         {

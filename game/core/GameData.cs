@@ -26,6 +26,8 @@ public sealed class GameData
     private bool bgEffect;
     private bool tempbgEffect = true;
     private int runningDate;
+
+    // Mirrors the last DATE read or written, as the required state lists it; nothing reads it back.
     private int date;
 
     public GameData()

@@ -90,7 +90,8 @@ public sealed class GameRoot : Behaviour
         return true;
     }
 
-    private void PlayWin()
+    /// <summary>The win: the level is counted, the fireworks go off and the board stops for the victory banner.</summary>
+    public void PlayWin()
     {
         levelManger.SucceedLevel();
         gameEffect?.FireWorks?.SetActive(true);

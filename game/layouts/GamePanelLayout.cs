@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Quibbleton.Board;
+using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
@@ -82,8 +84,8 @@ internal static class GamePanelLayout
         toolRow.Arrange();
         var hintCount = Kit.Badge(hint.Node);
         var deleteCount = Kit.Badge(delete.Node);
-        Price(hint.Node, "15");
-        Price(delete.Node, "30");
+        Price(hint.Node, GameData.HintCost.ToString(CultureInfo.InvariantCulture));
+        Price(delete.Node, GameData.DeleCost.ToString(CultureInfo.InvariantCulture));
 
         var victory = Kit.Child(root, "Victory", new(0, 60), new(600, 200));
         Kit.Picture(victory, Kit.Sprite("banner"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Platform;
@@ -30,7 +31,7 @@ internal static class ShopPanelLayout
         var watch = Kit.PillButton(card, "WatchAD", "orange", new(0, -120), new(400, 110), "video", 64);
         watch.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
         Kit.Picture(Kit.Child(watch.Node, "coin", new(20, 4), new(56, 56)), Kit.Icon("coin"));
-        Kit.Text(Kit.Child(watch.Node, "amount", new(100, 6), new(100, 70)), "15", 50, Color.White, outline: 3);
+        Kit.Text(Kit.Child(watch.Node, "amount", new(100, 6), new(100, 70)), ShopPanel.WatchADGold.ToString(CultureInfo.InvariantCulture), 50, Color.White, outline: 3);
 
         var load = Kit.Child(watch.Node, "Load", new(0, -86), new(360, 44));
         var spinner = Kit.Child(load, "spinner", new(-150, 0), new(40, 40));

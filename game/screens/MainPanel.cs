@@ -41,9 +41,9 @@ public sealed class MainPanel : UIBase, IKeyHandler
     public override void Refresh()
     {
         base.Refresh();
-        Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
+        Gold.Node.GetComponentInParent<CoinCounter>()!.Refresh();
         if (LevelText is not null)
-            LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance.gameData.Level);
+            LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance!.gameData.Level);
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)

@@ -16,8 +16,6 @@ public sealed class TaskPanel : UIBase
         GoldBtn.OnClick += Button_Gold;
     }
 
-    protected override void OnActivate() => Gold.Text = GameRoot.instance!.gameData.Gold.ToString();
-
     public void Button_Close() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 
     /// <summary>The browser gives way to the shop, which then shows the coins itself; closing the shop returns to the main menu.</summary>

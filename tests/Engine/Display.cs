@@ -9,6 +9,6 @@ internal static class Display
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (!present && Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1")
             throw new InvalidOperationException("A display is required here but there is none.");
-        Skip.IfNot(present, "no display: run the tests under xvfb-run (CI does) to include the window test");
+        Skip.IfNot(present, "no display: bash tests/run.sh gives each window test a screen of its own (or run under xvfb-run)");
     }
 }

@@ -69,9 +69,9 @@ public sealed class CelebrationTests
         panel.hitGroup.letterEffect!.EventEffectEnd += () => ends.Add(GameClock.Time - start);
         panel.Show();
         game.Harness.RunFor(3);
-        // Twelve letters: the last starts at 0.1 + 12 x 0.1 s and flies for the template's time.
+        // Twelve letters: the last starts at 0.1 + 12 x 0.1 s and flies for 0.4 s.
         Assert.Single(ends);
-        Assert.Equal(1.3 + panel.hitGroup.letterEffect.time, ends[0], 0.02);
+        Assert.Equal(1.7, ends[0], 0.02);
         Assert.All(panel.hitGroup.uIElements, t => Assert.Equal(Vector2.Zero, t.Node.Find("content")!.Rect.AnchoredPosition));
     }
 
@@ -83,7 +83,8 @@ public sealed class CelebrationTests
         cutscene.Show();
         var start = GameClock.Time;
         cutscene.ShoWPanel<GamePanel>(board.Panel);
-        var swap = cutscene.time + 0.2 + 0.9;
+        // The leaves land in 0.55 s, hold 0.2 s, and the panels swap 0.9 s into the sweep out.
+        const double swap = 1.65;
 
         // Leaving the game screen for itself: it is hidden and shown again, which rebuilds its board.
         var firstTile = board.Tiles[0];

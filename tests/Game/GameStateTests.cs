@@ -29,15 +29,15 @@ public sealed class GameStateTests
     }
 
     [Theory]
-    [InlineData(6, 1)]
-    [InlineData(5, 5)]
-    [InlineData(0, 0)]
-    public void GiftCount_stores_one_past_the_full_bar(int written, int stored)
+    [InlineData(6, 1, 0.2f)]
+    [InlineData(5, 5, 1f)]
+    [InlineData(0, 0, 0f)]
+    public void GiftCount_stores_one_past_the_full_bar(int written, int stored, float progress)
     {
         using var game = GameSession.Start(GameSession.Levels(1));
         GameSession.Player.GiftCount = written;
         Assert.Equal(stored, game.Harness.StoredPreferences["str_GiftCount"]);
-        Assert.Equal(stored / 5f, GameSession.Player.GiftProgress);
+        Assert.Equal(progress, GameSession.Player.GiftProgress);
     }
 
     [Theory]

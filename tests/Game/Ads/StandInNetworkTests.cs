@@ -13,14 +13,14 @@ namespace Quibbleton.Tests.Game.Ads;
 
 public sealed class StandInNetworkTests
 {
-    /// <summary>What a watched video should pay: the screen that asked for it decides.</summary>
+    /// <summary>What a watched video should pay: the screen that asked for it decides (the gift box, the gift screen, or the doubled claim).</summary>
     private static int Pays()
     {
         if (SdkNetAd.GetAd(GameData.RewardAd).showContext is BoxGift)
-            return GameData.LevelGift;
+            return 30;
         if (UIManager.GetPanel<GiftPanel>()!.Node.ActiveInHierarchy)
-            return GiftPanel.GiftCoins;
-        return EndPanel.DoubleCoins - EndPanel.ClaimCoins;
+            return 20;
+        return 3;
     }
 
     [Theory]
@@ -35,7 +35,8 @@ public sealed class StandInNetworkTests
     public void Every_fault_of_the_network_leaves_twelve_levels_playable_and_pays_only_for_watched_videos(string ads)
     {
         var network = new HouseAdNetwork(AdNetworkSettings.Parse(ads, out _)!, new Random(5));
-        var expected = 12 * EndPanel.ClaimCoins;
+        // Three coins claimed on each of the twelve level-complete screens.
+        var expected = 36;
         var rewards = 0;
         network.Notice += notice =>
         {

@@ -68,6 +68,13 @@ mapfile -t window_tests < <(sed 's/(.*//' "$work/window.list" | sort -u)
 mapfile -t fast_classes < <(sed 's/(.*//; s/\.[^.]*$//' "$work/fast.list" | sort -u)
 expected=$(wc -l < "$work/all.list")
 
+for ((s = 0; s < shards; s++)); do
+    filter=""
+    for ((c = s; c < ${#fast_classes[@]}; c += shards)); do filter+="${filter:+|}FullyQualifiedName~${fast_classes[$c]}."; done
+    [[ -n $filter ]] && run_part "fast-$s" "" "($filter)&Category!=Window&Category!=Reliability"
+done
+run_part reliability "" "Category=Reliability"
+
 # One screen per window test while free displays last; when they run out, the screens take the rest in turn.
 displays=()
 if command -v Xvfb > /dev/null; then
@@ -87,12 +94,6 @@ else
     # Without a display server the window tests say why they skip (or fail where a display is required).
     run_part window "" "Category=Window"
 fi
-run_part reliability "" "Category=Reliability"
-for ((s = 0; s < shards; s++)); do
-    filter=""
-    for ((c = s; c < ${#fast_classes[@]}; c += shards)); do filter+="${filter:+|}FullyQualifiedName~${fast_classes[$c]}."; done
-    [[ -n $filter ]] && run_part "fast-$s" "" "($filter)&Category!=Window&Category!=Reliability"
-done
 wait
 
 status=0

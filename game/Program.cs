@@ -89,7 +89,7 @@ try
 {
     platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(prefetch: GameLauncher.FirstScreens, look: new WindowLook
     {
-        Title = GameNames.Title,
+        Title = pack is null ? GameNames.Title : $"{GameNames.Title}: {pack.Title}",
         StateFile = Path.Combine(dataFolder, WindowPlacement.FileName),
         IconFile = Path.Combine(Resources.ShippedFolder, "UI", "Icons", "app.png"),
         FirstFrameImage = Path.Combine(Resources.ShippedFolder, "UI", "Sprites", "menu_background.png"),

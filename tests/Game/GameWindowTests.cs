@@ -79,8 +79,12 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(end.boxGift!.tarBox.Node.ActiveInHierarchy);
         game.Shoot("level-complete-gift-box");
         game.TapWhenReady(() => end.boxGift.getBtn, "the gift box");
-        game.Harness.RunFor(3);
+        // While the coin that grew where the box was shows what it paid.
+        game.Harness.RunFor(1.2);
+        Assert.Equal("+30", end.boxGift.Gold.Node.Find("amount")!.GetComponent<Label>()!.Text);
+        Assert.True(end.boxGift.Gold.Node.ActiveInHierarchy);
         game.Shoot("level-complete-box-opened");
+        game.Harness.RunFor(1.8);
 
         game.TapWhenReady(() => end.btn_Claim, "the level-complete card's Claim");
         var gift = game.Until(() => GameWindow.Shown<GiftPanel>() is { } panel && GameWindow.Ready(panel.btn_Next) ? panel : null, "the gift screen's Next");

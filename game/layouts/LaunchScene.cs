@@ -19,6 +19,8 @@ public static class LaunchScene
         scene.Rect.Stretch();
 
         var sdkNet = scene.AddChild("SdkNet");
+        // Full screen, so the level break's notice covers the whole window.
+        sdkNet.Rect.Stretch();
         var breakView = Kit.Stretched(sdkNet, "BreakView");
         Kit.Picture(Kit.Stretched(breakView, "backdrop"), Kit.Sprite("mask"), raycast: true, color: Kit.Ink.WithAlpha(0.7f));
         Kit.Text(Kit.Child(breakView, "text", new(0, 0), new(600, 80)), "Advert coming up…", 44, Kit.Cream, outline: 3);

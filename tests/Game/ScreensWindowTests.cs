@@ -108,6 +108,7 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
         game.Shoot("tutorial-first");
         game.Harness.Tap(guide.Node.Find("Frist/Hint/bg2")!);
         Assert.Equal(("B__", "Tap the same letter again to remove it."), (Row(board), message.Text));
+        game.Shoot("tutorial-first-remove");
         game.Harness.Tap(guide.Node.Find("Frist/Word/bg2")!);
         Assert.Equal(("___", "Guess the answer by watching 4 pictures and input the word."), (Row(board), message.Text));
         game.Until(() => GameWindow.Ready(guide.ExitBtn), "the tutorial's OK");

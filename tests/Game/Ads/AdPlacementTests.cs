@@ -3,6 +3,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;
 using Quibbleton.Screens;
 using Quibbleton.Services;
@@ -142,6 +143,8 @@ public sealed class AdPlacementTests : IDisposable
             GameRoot.instance.levelManger.NextLevel();
         }
         Assert.True(breakView.ActiveInHierarchy);
+        var backdrop = breakView.Find("backdrop")!.Rect;
+        Assert.True(backdrop.ContainsWorldPoint(new(2, 2)) && backdrop.ContainsWorldPoint(Canvas.Size - new System.Numerics.Vector2(2, 2)), "the notice does not cover the screen");
         Assert.Single(Journal(), line => line == "android com.umeng.analytics.MobclickAgent.onEvent Level_10");
 
         _network.Raise(AdNoticeKind.Interstitial, AdNoticeEvent.Shown, InterstitialId);

@@ -17,6 +17,21 @@ public sealed class PreferencesTests
                 File.WriteAllText(Path.Combine(folder, Preferences.FileName + ".tmp"), leftoverTemp);
         });
 
+    /// <summary>A store holding GOLD 9 on a small tmpfs that the filler file has filled.</summary>
+    private static Harness BootOnFullDisk(out string filler)
+    {
+        string? made = null;
+        var harness = Harness.Boot(new LayoutRegistry(), prepareDataFolder: folder =>
+        {
+            Skip.IfNot(SmallDisk.Mount(folder, "64k"), SmallDisk.CannotMount);
+            File.WriteAllText(Path.Combine(folder, Preferences.FileName), """{ "GOLD": 9 }""");
+            made = Path.Combine(folder, "filler");
+            SmallDisk.Fill(made);
+        });
+        filler = made!;
+        return harness;
+    }
+
     [Fact]
     public void Values_are_written_through_and_survive_a_restart()
     {
@@ -62,14 +77,7 @@ public sealed class PreferencesTests
     [SkippableFact]
     public void A_save_that_fails_is_logged_once_and_tried_again_at_the_next_change()
     {
-        string? filler = null;
-        using var harness = Harness.Boot(new LayoutRegistry(), prepareDataFolder: folder =>
-        {
-            Skip.IfNot(SmallDisk.Mount(folder, "64k"), SmallDisk.CannotMount);
-            File.WriteAllText(Path.Combine(folder, Preferences.FileName), """{ "GOLD": 9 }""");
-            filler = Path.Combine(folder, "filler");
-            SmallDisk.Fill(filler);
-        });
+        using var harness = BootOnFullDisk(out var filler);
         try
         {
             Preferences.SetInt("GOLD", 10);
@@ -79,10 +87,29 @@ public sealed class PreferencesTests
             Assert.Equal(9, harness.StoredPreferences["GOLD"]);
             Assert.Empty(Directory.GetFiles(harness.DataFolder, "*.tmp"));
 
-            File.Delete(filler!);
+            File.Delete(filler);
             Preferences.SetInt("LEVEL", 2);
             Assert.Equal((11, 2), (harness.StoredPreferences["GOLD"], harness.StoredPreferences["LEVEL"]));
             Assert.Contains(harness.LogLines, l => l.StartsWith("info: Preferences saved again", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Quibbleton.Engine.Application.Shutdown();
+            SmallDisk.Unmount(harness.DataFolder);
+        }
+    }
+
+    [SkippableFact]
+    public void A_save_that_failed_is_tried_once_more_as_the_game_closes()
+    {
+        using var harness = BootOnFullDisk(out var filler);
+        try
+        {
+            Preferences.SetInt("GOLD", 10);
+            Assert.Equal(9, harness.StoredPreferences["GOLD"]);
+            File.Delete(filler);
+            Quibbleton.Engine.Application.Shutdown();
+            Assert.Equal(10, harness.StoredPreferences["GOLD"]);
         }
         finally
         {

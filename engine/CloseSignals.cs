@@ -14,6 +14,9 @@ public sealed class CloseSignals : IDisposable
     private CloseSignals() =>
         _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, OnSignal))];
 
+    /// <summary>Whether a signal has come since registering.</summary>
+    public bool Received => Volatile.Read(ref _received) > 0;
+
     /// <summary>Starts handling the signals until disposed.</summary>
     public static CloseSignals Register() => new();
 

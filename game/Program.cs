@@ -81,6 +81,9 @@ if (folderLock is null)
     Console.Error.WriteLine($"Quibbleton: the data folder's lock cannot be held: {lockFault} Remove what is in its place, or start with --data-dir.");
     return 1;
 }
+// From the lock on, a signal closes the game as its close button does, also while the window opens; registered
+// to the end, so a second signal while the game closes ends it at once.
+using var signals = CloseSignals.Register();
 
 GameRoot.ModeOverride = options.Mode;
 string? adsError = null;
@@ -115,8 +118,9 @@ GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
 if (adsError is not null)
     Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;
-// Registered to the end: a second signal while the game closes ends it at once.
-using var signals = CloseSignals.Register();
+// Booting clears any earlier quit request; a signal that came before it still closes the game.
+if (signals.Received)
+    Application.Quit();
 Application.Run(options.Frames ?? long.MaxValue);
 if (player is not null)
     Console.WriteLine(player.Summary);

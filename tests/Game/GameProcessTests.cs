@@ -137,9 +137,12 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains("Quibbleton starts", File.ReadAllText(Path.Combine(_folder, GameNames.LogFile)), StringComparison.Ordinal);
     }
 
-    [SkippableFact]
+    // A signal once the lock is held comes while the window opens, before the run's frames begin.
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
     [Trait("Category", "Window")]
-    public void A_window_closed_by_a_signal_keeps_its_placement()
+    public void A_window_closed_by_a_signal_keeps_its_placement(bool whileOpening)
     {
         Skip.IfNot(File.Exists("/usr/bin/xvfb-run"), "needs xvfb-run");
         Directory.CreateDirectory(_folder);
@@ -147,13 +150,17 @@ public sealed class GameProcessTests : IDisposable
         var dll = Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll");
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[] { "-a", "-s", "-screen 0 1366x768x24", "sh", "-c",
-            $"dotnet '{dll}' --data-dir '{_folder}' --frames 100000000 --ads off & echo $! > '{pidFile}'; wait" })
+            $"dotnet '{dll}' --data-dir '{_folder}' --frames 100000000 --ads off & echo $! > '{pidFile}'; wait $!" })
             start.ArgumentList.Add(argument);
         start.Environment.Remove("ALSA_CONFIG_PATH");
         using var wrapper = Process.Start(start)!;
-        WaitForLock(wrapper);
+        if (whileOpening)
+            WaitForLock(wrapper);
+        else
+            WaitForLog(wrapper, "First frame shown");
         Assert.True(SmallDisk.Run("kill", "-TERM", File.ReadAllText(pidFile).Trim()));
         Assert.True(wrapper.WaitForExit(30_000), "the game did not close");
+        Assert.Equal(0, wrapper.ExitCode);
         Assert.NotNull(WindowPlacement.Read(Path.Combine(_folder, WindowPlacement.FileName)));
     }
 
@@ -209,8 +216,20 @@ public sealed class GameProcessTests : IDisposable
             Thread.Sleep(50);
         }
         Assert.True(inUse, "the game never took the data folder's lock");
-        // The lock comes first; give the window its first frame too.
-        Thread.Sleep(1500);
+    }
+
+    /// <summary>Waits until the game's log holds the text.</summary>
+    private void WaitForLog(Process game, string text)
+    {
+        var log = Path.Combine(_folder, GameNames.LogFile);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var found = false;
+        while (!found && DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            Thread.Sleep(50);
+            found = File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal);
+        }
+        Assert.True(found, $"the game never logged \"{text}\"");
     }
 
     private Process StartGame(params string[] arguments) => StartGame([], arguments);

@@ -21,7 +21,7 @@ public sealed class GameProcessTests : IDisposable
         File.WriteAllText(save, """{"GOLD": 40, "LEVEL": 7}""");
         using var first = DataFolderLock.TryAcquire(_folder, GameNames.LockFile, out _, out _);
 
-        using var second = StartGame("--frames", "200");
+        using var second = GameProcess.Start(_folder, ["--frames", "200"]);
         var error = second.StandardError.ReadToEnd();
         second.WaitForExit();
 
@@ -33,7 +33,7 @@ public sealed class GameProcessTests : IDisposable
     [Fact]
     public void The_lock_goes_with_a_copy_that_is_killed()
     {
-        using var game = StartGame("--frames", "100000000");
+        using var game = GameProcess.Start(_folder, ["--frames", "100000000"]);
         try
         {
             WaitForLock(game);
@@ -60,7 +60,7 @@ public sealed class GameProcessTests : IDisposable
         File.SetUnixFileMode(save, UnixFileMode.None);
         File.SetUnixFileMode(_folder, (UnixFileMode)0x1FF);
 
-        using var game = StartGame(["/usr/bin/setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups"], "--frames", "200");
+        using var game = GameProcess.Start(_folder, ["--frames", "200"], ["/usr/bin/setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups"]);
         var error = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
@@ -80,7 +80,7 @@ public sealed class GameProcessTests : IDisposable
         Directory.CreateDirectory(_folder);
         HostileFile.Make(Path.Combine(_folder, GameNames.LockFile), form, "");
 
-        using var game = StartGame("--frames", "200");
+        using var game = GameProcess.Start(_folder, ["--frames", "200"]);
         var error = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
@@ -103,7 +103,7 @@ public sealed class GameProcessTests : IDisposable
             File.SetUnixFileMode(Path.Combine(_folder, name), UnixFileMode.None);
         }
 
-        using (var game = StartGame(runAs, "--autoplay", "1"))
+        using (var game = GameProcess.Start(_folder, ["--autoplay", "1"], runAs))
         {
             var error = game.StandardError.ReadToEnd();
             game.WaitForExit();
@@ -114,7 +114,7 @@ public sealed class GameProcessTests : IDisposable
 
         File.WriteAllText(Path.Combine(_folder, GameNames.LockFile), "");
         File.SetUnixFileMode(Path.Combine(_folder, GameNames.LockFile), UnixFileMode.None);
-        using (var locked = StartGame(runAs, "--frames", "200"))
+        using (var locked = GameProcess.Start(_folder, ["--frames", "200"], runAs))
         {
             var error = locked.StandardError.ReadToEnd();
             locked.WaitForExit();
@@ -129,7 +129,7 @@ public sealed class GameProcessTests : IDisposable
     [InlineData("HUP")]
     public void A_signal_closes_the_game_as_the_close_button_does(string signal)
     {
-        using var game = StartGame("--frames", "100000000");
+        using var game = GameProcess.Start(_folder, ["--frames", "100000000"]);
         WaitForLock(game);
         Assert.True(SmallDisk.Run("kill", "-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.True(game.WaitForExit(20_000), "the game did not close");
@@ -189,13 +189,12 @@ public sealed class GameProcessTests : IDisposable
     [InlineData("latency=7,fail=1", "autoplay: won 12 levels")]
     public void The_built_in_player_waits_out_a_slow_advert_network(string ads, string summary)
     {
-        using var game = StartGame("--autoplay", "12", "--ads", ads, "--seed", "1");
         var output = new List<string>();
-        game.OutputDataReceived += (_, e) =>
+        using var game = GameProcess.Start(_folder, ["--autoplay", "12", "--ads", ads, "--seed", "1"], output: line =>
         {
             lock (output)
-                output.Add(e.Data ?? "");
-        };
+                output.Add(line);
+        });
         var error = game.StandardError.ReadToEnd();
         Assert.True(game.WaitForExit(120_000), "the game did not finish");
         // Without a time-out it also waits for the output to be read to its end.
@@ -230,28 +229,6 @@ public sealed class GameProcessTests : IDisposable
             found = File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal);
         }
         Assert.True(found, $"the game never logged \"{text}\"");
-    }
-
-    private Process StartGame(params string[] arguments) => StartGame([], arguments);
-
-    private Process StartGame(string[] runAs, params string[] arguments)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(runAs.Length > 0 ? runAs[0] : dotnet)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        // The unprivileged user has a home of its own: the data folder.
-        start.Environment["HOME"] = _folder;
-        string[] command = [.. runAs.Skip(1), .. runAs.Length > 0 ? [dotnet] : Array.Empty<string>(),
-            Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--headless", "--data-dir", _folder, .. arguments];
-        foreach (var argument in command)
-            start.ArgumentList.Add(argument);
-        var process = Process.Start(start)!;
-        process.BeginOutputReadLine();
-        return process;
     }
 
     public void Dispose()

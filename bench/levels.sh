@@ -13,9 +13,9 @@ fi
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-tools/publish.sh linux-x64 >/dev/null
-cp -r dist/linux-x64 "$work/all"
-cp -r dist/linux-x64 "$work/cut"
+PUBLISH_DIR="$work/dist" tools/publish.sh linux-x64 >/dev/null
+cp -r "$work/dist/linux-x64" "$work/all"
+cp -r "$work/dist/linux-x64" "$work/cut"
 catalogue=resources/Xml/English.xml
 all_levels=$(grep -c '<Level>' "$work/all/$catalogue")
 awk '/<Level>/ { if (++n > 100) next } { print }' "$work/all/$catalogue" > "$work/cut/$catalogue"

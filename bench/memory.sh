@@ -2,7 +2,8 @@
 # Memory of the shipped build in the real window, against the bare raylib program (bench/Bare):
 #   1. peak RSS after the built-in player has won 10 levels and after 100, side by side on displays of their own;
 #   2. peak RSS on the main menu (5 s after its loading bar has finished) and of the bare window.
-# Usage: bench/memory.sh [SHORT] [LONG]   (levels, default 10 and 100; needs Xvfb and Mesa, see README)
+# Usage: bench/memory.sh [SHORT] [LONG]   (levels, default 10 and 100; SHORT 0 measures the main menu only;
+# needs Xvfb and Mesa, see README)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 short=${1:-10}
@@ -42,14 +43,15 @@ screen() {
 }
 
 dotnet build bench/Bare -c Release -v q -nologo >/dev/null
-tools/publish.sh linux-x64 >/dev/null
-shipped=dist/linux-x64/Quibbleton
+PUBLISH_DIR="$work/dist" tools/publish.sh linux-x64 >/dev/null
+shipped=$work/dist/linux-x64/Quibbleton
 bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
 # No sound device, as for the bare window.
 echo 'pcm.!default { type hw card 99 }' > "$work/nosound.conf"
 export ALSA_CONFIG_PATH="$work/nosound.conf"
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
+if ((short > 0)); then
 echo "== peak RSS after $short and after $long levels of the built-in player, in the window, adverts off"
 screen short
 short_display=$shown
@@ -63,6 +65,7 @@ wait "$short_pid" "$long_pid"
 short_kib=$(tail -1 "$work/short.rss")
 long_kib=$(tail -1 "$work/long.rss")
 echo "after $short levels: $(mib "$short_kib") MiB; after $long: $(mib "$long_kib") MiB; ratio $(awk -v a="$long_kib" -v b="$short_kib" 'BEGIN { printf "%.2f", a / b }')"
+fi
 
 echo "== peak RSS on the main menu against the bare window"
 screen menu

@@ -22,8 +22,8 @@ export ALSA_CONFIG_PATH="$work/alsa.conf"
 dotnet build game -c Release -v q -nologo >/dev/null
 dotnet build bench/Bare -c Release -v q -nologo >/dev/null
 # The shipped build, as a player runs it (see tools/publish.sh).
-tools/publish.sh linux-x64 >/dev/null
-shipped=(dist/linux-x64/Quibbleton)
+PUBLISH_DIR="$work/dist" tools/publish.sh linux-x64 >/dev/null
+shipped=("$work/dist/linux-x64/Quibbleton")
 game=(dotnet game/bin/Release/net10.0/Quibbleton.dll)
 bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
 # No sound device, as for the bare window: an ALSA configuration that names none.

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds the game as a player runs it, with no SDK needed: one self-contained folder per platform under
-# dist/<rid>/, with the icon, the resources and the licences.
+# dist/<rid>/ (or $PUBLISH_DIR/<rid>/), with the icon, the resources and the licences.
 #   linux-x64: Native AOT (one native executable; built on linux-x64 only, as it links with this toolchain).
 #   win-x64, osx-arm64: self-contained ReadyToRun, since Native AOT must link with the target's own toolchain.
 # Usage: tools/publish.sh [RID...]   (default: linux-x64)
@@ -28,7 +28,7 @@ PY
 }
 
 for rid in "${rids[@]}"; do
-    out=dist/$rid
+    out=${PUBLISH_DIR:-dist}/$rid
     rm -rf "$out"
     case $rid in
         linux-x64)

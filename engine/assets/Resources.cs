@@ -172,6 +172,7 @@ public static class Resources
         }
         if (_texturedBytes - shownBytes > UnshownBudget)
             ReleaseUnshown(graphics, _texturedBytes - shownBytes);
+        graphics.ReturnFreedMemory();
     }
 
     private static void ReleaseUnshown(IGraphics graphics, long unshownBytes)
@@ -191,7 +192,6 @@ public static class Resources
             _texturedBytes -= sprite.TextureBytes;
             unshownBytes -= sprite.TextureBytes;
         }
-        graphics.ReturnFreedMemory();
     }
 
     public static AudioClip? LoadClip(string path) =>

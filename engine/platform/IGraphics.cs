@@ -17,7 +17,7 @@ public interface IGraphics
     /// <summary>Frees the sprite's texture; it is made again if a frame draws the sprite once more.</summary>
     void Release(Sprite sprite);
 
-    /// <summary>Gives memory freed by releases back to the system, once after a batch of them.</summary>
+    /// <summary>Gives memory freed since the last call (pictures uploaded, textures released) back to the system; called once a repainted frame.</summary>
     void ReturnFreedMemory();
 
     Font? LoadFont(string resourcePath, string file);

@@ -37,7 +37,7 @@ public sealed partial class RaylibGraphics : IGraphics
     {
         foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.EnumerateFiles(folder, "*.ttf"))
-                _rasterising.TryAdd(Path.GetFullPath(file), Task.Run(() => Rasterise(file)));
+                StartOnce(_rasterising, Path.GetFullPath(file), () => Rasterise(file));
     }
 
     /// <summary>Starts decoding on worker threads the pictures in these folders that have no texture yet, so the screens after the first only upload them.</summary>
@@ -46,14 +46,14 @@ public sealed partial class RaylibGraphics : IGraphics
         var textured = _textured.Select(sprite => Path.GetFullPath(sprite.File)).ToHashSet(StringComparer.Ordinal);
         foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.EnumerateFiles(folder, "*.png").Select(Path.GetFullPath).Where(file => !textured.Contains(file)))
-                _decoding.TryAdd(file, Task.Run(() => Decode(file)));
+                StartOnce(_decoding, file, () => Decode(file));
     }
 
     /// <summary>Starts decoding the first frame's picture on a worker, without mipmaps: it shows at about its own size.</summary>
     internal void DecodeFirst(string file)
     {
         if (File.Exists(file))
-            _decoding.TryAdd(Path.GetFullPath(file), Task.Run(() => RL.LoadImage(file)));
+            StartOnce(_decoding, Path.GetFullPath(file), () => RL.LoadImage(file));
     }
 
     /// <summary>
@@ -78,13 +78,20 @@ public sealed partial class RaylibGraphics : IGraphics
         return texture;
     }
 
+    /// <summary>Starts the work on a worker unless it is already under way for that file: a second result would never be freed.</summary>
+    private static void StartOnce<T>(Dictionary<string, Task<T>> pending, string file, Func<T> work)
+    {
+        if (!pending.ContainsKey(file))
+            pending[file] = Task.Run(work);
+    }
+
     public Sprite? LoadSprite(string resourcePath, string file) =>
         PngHeader.Read(file) is var (width, height) ? new Sprite(resourcePath, file, width, height) : null;
 
     public void Decode(Sprite sprite)
     {
         var file = sprite.File;
-        _decoding.TryAdd(Path.GetFullPath(file), Task.Run(() => Decode(file)));
+        StartOnce(_decoding, Path.GetFullPath(file), () => Decode(file));
     }
 
     public bool MakeTexture(Sprite sprite)
@@ -99,6 +106,8 @@ public sealed partial class RaylibGraphics : IGraphics
             return false;
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
+        // The picture was decoded on a worker, whose own heap keeps the freed pages unless asked to return them.
+        _freed = true;
         if (!RL.IsTextureValid(texture))
             return false;
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -131,7 +140,7 @@ public sealed partial class RaylibGraphics : IGraphics
         if (!_freed)
             return;
         _freed = false;
-        // The C heap keeps freed pages for reuse; textures are large, so hand them back.
+        // The C heap keeps freed pages for reuse; pictures and textures are large, so hand them back.
         if (OperatingSystem.IsLinux())
             MallocTrim(0);
     }

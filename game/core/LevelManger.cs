@@ -49,6 +49,9 @@ public sealed class LevelManger : Behaviour
     public IEnumerator LevelStartWait()
     {
         yield return Wait.EndOfFrame;
+        // The last board is gone: collecting here, between boards, keeps the managed heap at one level's worth
+        // instead of letting it grow for many levels before a collection comes.
+        GC.Collect();
         UIManager.GetPanel<GamePanel>()?.BuildBoard();
     }
 

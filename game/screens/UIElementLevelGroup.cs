@@ -57,8 +57,8 @@ public sealed class UIElementLevelGroup : Behaviour
     }
 
     /// <summary>
-    /// Thumbnails are textured only when a frame shows them; those of packages within a screen of the view are
-    /// decoded ahead on workers, so scrolling shows them without a stall and a long list never decodes them all.
+    /// Thumbnails are textured only when a frame shows them; those of packages within half a screen of the view
+    /// are decoded ahead on workers, so scrolling shows them without a stall and a long list never decodes them all.
     /// </summary>
     private void PrefetchNearView()
     {
@@ -69,7 +69,7 @@ public sealed class UIElementLevelGroup : Behaviour
         foreach (var item in uIElementLevelItems)
         {
             var top = -item.Node.Rect.AnchoredPosition.Y;
-            if (top + item.Node.Rect.RectSize.Y >= _prefetchedAt - viewport && top <= _prefetchedAt + (2 * viewport))
+            if (top + item.Node.Rect.RectSize.Y >= _prefetchedAt - (viewport / 2) && top <= _prefetchedAt + (1.5f * viewport))
                 item.Prefetch();
         }
     }

@@ -64,7 +64,7 @@ public sealed class LevelBrowserTests
     }
 
     [Fact]
-    public void At_fifty_packages_only_thumbnails_in_view_get_textures_and_those_within_a_screen_are_decoded_ahead()
+    public void At_fifty_packages_only_thumbnails_in_view_get_textures_and_those_near_it_are_decoded_ahead()
     {
         // Levels 101-500 reuse the shipped pictures of 1-100.
         var pictures = new Dictionary<string, string>();
@@ -82,8 +82,8 @@ public sealed class LevelBrowserTests
         Assert.Contains(495, made);
         Assert.All(made, id => Assert.InRange(id, 400, 500));
         var ahead = Thumbnails(graphics.DecodedAhead);
-        Assert.Contains(400, ahead);
-        Assert.DoesNotContain(10, ahead);
+        Assert.Contains(440, ahead);
+        Assert.DoesNotContain(400, ahead);
 
         game.Harness.Wheel(UIManager.GetPanel<TaskPanel>()!.Node.GetComponentInChildren<ScrollView>()!.Node.Rect.WorldCenter, 1000);
         game.Harness.Frames(2);

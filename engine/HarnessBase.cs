@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
@@ -12,6 +13,7 @@ namespace Quibbleton.Engine;
 /// Drives a booted engine as a player would, for tests: step frames, tap nodes, press keys, and read labels,
 /// active state and the stored preferences. The headless and the window harness share these steps.
 /// </summary>
+[SuppressMessage("Performance", "CA1822", Justification = "The steps are called on the harness a test holds, which owns the run.")]
 public abstract class HarnessBase : IDisposable
 {
     private protected HarnessBase(EngineOptions options, Action? afterBoot)
@@ -134,6 +136,7 @@ public abstract class HarnessBase : IDisposable
     /// <summary>Ends the run and removes its data folder.</summary>
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         Application.Shutdown();
         try
         {

@@ -1,5 +1,3 @@
-using Quibbleton.Core;
-using Quibbleton.Effects;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;

@@ -8,7 +8,6 @@ using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Store;
-using Quibbleton.Layouts;
 using Quibbleton.Services;
 
 // A crash reaches the log file before the process ends, not only the console.
@@ -114,7 +113,8 @@ GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
     Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
     Android = journal,
     Social = journal,
-}) with { Seed = options.Seed, Mounts = pack?.Mounts ?? [] });
+}) with
+{ Seed = options.Seed, Mounts = pack?.Mounts ?? [] });
 if (adsError is not null)
     Log.Error(adsError);
 var player = options.Autoplay is { } levels ? AutoPlayer.Start(levels) : null;

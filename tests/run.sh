@@ -65,13 +65,14 @@ listed "Category!=Window&Category!=Reliability" > "$work/fast.list" &
 listed > "$work/all.list" &
 wait
 mapfile -t window_tests < <(sed 's/(.*//' "$work/window.list" | sort -u)
-mapfile -t fast_classes < <(sed 's/(.*//; s/\.[^.]*$//' "$work/fast.list" | sort -u)
+mapfile -t fast_tests < <(sed 's/(.*//' "$work/fast.list" | sort -u)
 expected=$(wc -l < "$work/all.list")
 
+# Test by test in turn, so that the slow tests of one class spread over the processes.
 for ((s = 0; s < shards; s++)); do
     filter=""
-    for ((c = s; c < ${#fast_classes[@]}; c += shards)); do filter+="${filter:+|}FullyQualifiedName~${fast_classes[$c]}."; done
-    [[ -n $filter ]] && run_part "fast-$s" "" "($filter)&Category!=Window&Category!=Reliability"
+    for ((t = s; t < ${#fast_tests[@]}; t += shards)); do filter+="${filter:+|}FullyQualifiedName=${fast_tests[$t]}"; done
+    [[ -n $filter ]] && run_part "fast-$s" "" "$filter"
 done
 run_part reliability "" "Category=Reliability"
 

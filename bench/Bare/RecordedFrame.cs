@@ -86,7 +86,10 @@ internal sealed class RecordedFrame
                     var patch = new NPatchInfo
                     {
                         Source = new Rectangle(0, 0, texture.Width, texture.Height),
-                        Left = (int)n[1], Bottom = (int)n[2], Right = (int)n[3], Top = (int)n[4],
+                        Left = (int)n[1],
+                        Bottom = (int)n[2],
+                        Right = (int)n[3],
+                        Top = (int)n[4],
                         Layout = NPatchLayout.NinePatch,
                     };
                     RL.DrawTextureNPatch(texture, patch, Rect(n, 5), Vector2.Zero, 0, Tint(n, 9));

@@ -11,7 +11,7 @@ public sealed class InputState
 {
     private readonly List<InputEvent> _events = [];
 
-    public Vector2 Pointer { get; set; }
+    public Vector2 PointerPosition { get; set; }
 
     public IReadOnlyList<InputEvent> Events => _events;
 
@@ -20,9 +20,9 @@ public sealed class InputState
     public void PointerUp(Vector2 at) => _events.Add(new InputEvent(InputEventKind.PointerUp, at));
 
     /// <summary>Wheel notches at the pointer; positive scrolls the content down, as a wheel turned away.</summary>
-    public void Wheel(float notches) => _events.Add(new InputEvent(InputEventKind.Wheel, Pointer, Wheel: notches));
+    public void Wheel(float notches) => _events.Add(new InputEvent(InputEventKind.Wheel, PointerPosition, Wheel: notches));
 
-    public void PressKey(Key key, bool alt = false) => _events.Add(new InputEvent(InputEventKind.Key, Pointer, new KeyPress(key, alt)));
+    public void PressKey(Key key, bool alt = false) => _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(key, alt)));
 
     public void Clear() => _events.Clear();
 }

@@ -51,7 +51,7 @@ internal static class Pointer
             }
         }
         if (_down)
-            Move(input.Pointer);
+            Move(input.PointerPosition);
     }
 
     private static void Press(Node root, Vector2 point)

@@ -21,7 +21,7 @@ public static class SyntheticInput
     {
         _frames.Enqueue(input =>
         {
-            input.Pointer = point;
+            input.PointerPosition = point;
             input.PointerDown(point);
         });
         _frames.Enqueue(input => input.PointerUp(point));
@@ -30,7 +30,7 @@ public static class SyntheticInput
     /// <summary>A click whose press and release arrive in the same frame, as a touchpad tap does.</summary>
     public static void Click(Vector2 point) => _frames.Enqueue(input =>
     {
-        input.Pointer = point;
+        input.PointerPosition = point;
         input.PointerDown(point);
         input.PointerUp(point);
     });
@@ -40,20 +40,20 @@ public static class SyntheticInput
     {
         _frames.Enqueue(input =>
         {
-            input.Pointer = from;
+            input.PointerPosition = from;
             input.PointerDown(from);
         });
         for (var i = 1; i <= frames; i++)
         {
             var point = Vector2.Lerp(from, to, i / (float)frames);
-            _frames.Enqueue(input => input.Pointer = point);
+            _frames.Enqueue(input => input.PointerPosition = point);
         }
         _frames.Enqueue(input => input.PointerUp(to));
     }
 
     public static void Wheel(Vector2 point, float notches) => _frames.Enqueue(input =>
     {
-        input.Pointer = point;
+        input.PointerPosition = point;
         input.Wheel(notches);
     });
 

@@ -1,5 +1,3 @@
-using Quibbleton.Engine.Audio;
-
 namespace Quibbleton.Engine.Platform;
 
 /// <summary>

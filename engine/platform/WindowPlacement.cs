@@ -44,7 +44,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>The saved placement, or null when there is none; a broken file is named in the log and ignored.</summary>
-    public static WindowPlacement? Read(string path) => Report(path, Load(path));
+    public static WindowPlacement? Read(string path) => Report(Load(path));
 
     /// <summary>Reads the file without logging, so it can run on a worker while the window opens; the fault, if any, for <see cref="Report"/>.</summary>
     public static (WindowPlacement? Placement, string? Fault) Load(string path)
@@ -65,7 +65,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>Logs a broken file's fault, on the thread that owns the log, and gives what was read.</summary>
-    public static WindowPlacement? Report(string path, (WindowPlacement? Placement, string? Fault) loaded)
+    public static WindowPlacement? Report((WindowPlacement? Placement, string? Fault) loaded)
     {
         if (loaded.Fault is { } fault)
             Log.Warning($"Window state {fault}");

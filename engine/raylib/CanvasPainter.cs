@@ -126,29 +126,29 @@ internal sealed class CanvasPainter
         switch (command.Fill)
         {
             case FillMethod.Horizontal:
-            {
-                var amount = command.FillAmount;
-                dest.Width *= amount;
-                // A sliced bar grows with its rounded ends intact rather than cropping them.
-                if (command.SliceBorder != Vector4.Zero)
                 {
-                    DrawSliced(texture, command.SliceBorder, dest, tint);
+                    var amount = command.FillAmount;
+                    dest.Width *= amount;
+                    // A sliced bar grows with its rounded ends intact rather than cropping them.
+                    if (command.SliceBorder != Vector4.Zero)
+                    {
+                        DrawSliced(texture, command.SliceBorder, dest, tint);
+                        break;
+                    }
+                    source.Width *= amount;
+                    DrawQuad(texture, source, dest, tint);
                     break;
                 }
-                source.Width *= amount;
-                DrawQuad(texture, source, dest, tint);
-                break;
-            }
             case FillMethod.Vertical:
-            {
-                var amount = command.FillAmount;
-                source.Y = source.Height * (1 - amount);
-                source.Height *= amount;
-                dest.Y += dest.Height * (1 - amount);
-                dest.Height *= amount;
-                DrawQuad(texture, source, dest, tint);
-                break;
-            }
+                {
+                    var amount = command.FillAmount;
+                    source.Y = source.Height * (1 - amount);
+                    source.Height *= amount;
+                    dest.Y += dest.Height * (1 - amount);
+                    dest.Height *= amount;
+                    DrawQuad(texture, source, dest, tint);
+                    break;
+                }
             case FillMethod.Radial:
                 DrawRadial(texture, dest, command.FillAmount, tint);
                 break;

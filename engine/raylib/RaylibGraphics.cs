@@ -142,7 +142,7 @@ public sealed partial class RaylibGraphics : IGraphics
         _freed = false;
         // The C heap keeps freed pages for reuse; pictures and textures are large, so hand them back.
         if (OperatingSystem.IsLinux())
-            MallocTrim(0);
+            _ = MallocTrim(0);
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]

@@ -105,7 +105,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         var pointer = view.ToCanvas(RL.GetMousePosition());
-        input.Pointer = pointer;
+        input.PointerPosition = pointer;
         ReadButton(input, view, pointer);
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
@@ -142,7 +142,7 @@ public sealed class RaylibPlatform : IPlatform
         if (raw.HasChanges && raw.TryPointer(out var onScreen))
         {
             pointer = view.ToCanvas(onScreen - RL.GetWindowPosition());
-            input.Pointer = pointer;
+            input.PointerPosition = pointer;
         }
         while (raw.TryTake(out var pressed))
         {

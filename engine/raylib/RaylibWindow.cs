@@ -36,7 +36,7 @@ internal sealed class RaylibWindow
         RL.SetWindowMinSize(MinWidth, MinHeight);
         var current = RL.GetCurrentMonitor();
         var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
-        var saved = loading is null ? null : WindowPlacement.Report(_stateFile!, loading.Result);
+        var saved = loading is null ? null : WindowPlacement.Report(loading.Result);
         var placement = WindowPlacement.Choose(saved, monitors, Monitor(current));
         RL.SetWindowSize(placement.Width, placement.Height);
         RL.SetWindowPosition(placement.X, placement.Y);

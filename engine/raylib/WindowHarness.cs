@@ -1,5 +1,3 @@
-using Quibbleton.Engine.Platform;
-
 namespace Quibbleton.Engine.Raylib;
 
 /// <summary>The engine in a real window, paced in real time, driven with the same steps as the headless harness.</summary>

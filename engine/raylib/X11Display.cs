@@ -13,7 +13,7 @@ internal static partial class X11Display
             var display = XOpenDisplay(null);
             if (display == 0)
                 return false;
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

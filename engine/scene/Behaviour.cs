@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 
@@ -56,6 +57,7 @@ public abstract class Behaviour : Component, ITweenLink
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
     public Routine? StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The pair of StartRoutine, called on the behaviour that owns the routine.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Routines.StopAll(this);

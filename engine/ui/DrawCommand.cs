@@ -6,25 +6,25 @@ namespace Quibbleton.Engine.Ui;
 /// <summary>One thing to draw: a sprite or a text run in a rect placed by a world matrix.</summary>
 public struct DrawCommand : IEquatable<DrawCommand>
 {
-    public Matrix3x2 World;
-    public Vector2 Min;
-    public Vector2 Size;
-    public Color Color;
-    public Sprite? Sprite;
-    public Vector4 SliceBorder;
-    public FillMethod Fill;
-    public float FillAmount;
-    public bool PreserveAspect;
-    public string? Text;
-    public Font? Font;
-    public float FontSize;
-    public TextAlign Align;
-    public Color OutlineColor;
-    public float OutlineWidth;
-    public Color NumberColor;
+    public Matrix3x2 World { get; set; }
+    public Vector2 Min { get; set; }
+    public Vector2 Size { get; set; }
+    public Color Color { get; set; }
+    public Sprite? Sprite { get; set; }
+    public Vector4 SliceBorder { get; set; }
+    public FillMethod Fill { get; set; }
+    public float FillAmount { get; set; }
+    public bool PreserveAspect { get; set; }
+    public string? Text { get; set; }
+    public Font? Font { get; set; }
+    public float FontSize { get; set; }
+    public TextAlign Align { get; set; }
+    public Color OutlineColor { get; set; }
+    public float OutlineWidth { get; set; }
+    public Color NumberColor { get; set; }
 
     /// <summary>The canvas rect the command is kept inside.</summary>
-    public ClipRect Clip;
+    public ClipRect Clip { get; set; }
 
     public readonly bool IsText => Text is not null;
 
@@ -39,4 +39,8 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
 
     public override readonly int GetHashCode() => HashCode.Combine(World, Size, Color, Sprite, Text);
+
+    public static bool operator ==(DrawCommand left, DrawCommand right) => left.Equals(right);
+
+    public static bool operator !=(DrawCommand left, DrawCommand right) => !left.Equals(right);
 }

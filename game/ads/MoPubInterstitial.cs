@@ -1,4 +1,3 @@
-using Quibbleton.Engine.Platform;
 using Quibbleton.Services;
 
 namespace Quibbleton.Ads;

@@ -1,5 +1,3 @@
-using Quibbleton.Engine;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Services;

@@ -1,4 +1,3 @@
-using Quibbleton.Engine;
 using Quibbleton.Services;
 
 namespace Quibbleton.Analytics;

@@ -1,4 +1,3 @@
-using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Services;
 

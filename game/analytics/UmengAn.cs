@@ -1,5 +1,4 @@
 using Quibbleton.Ads;
-using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Analytics;
 
@@ -10,7 +9,7 @@ public sealed class UmengAn : NetAn
     {
 #if DEBUG
         UMGA.SetLogEnabled(true);
-        Log.Info(UMGA.GetTestDeviceInfo());
+        Engine.Platform.Log.Info(UMGA.GetTestDeviceInfo());
 #endif
         UMGA.StartWithAppKeyAndChannelId(SdkNetConst.UmengAppKey, "umeng", UMGA.DeviceType.Phone, null);
     }

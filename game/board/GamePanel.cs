@@ -1,8 +1,8 @@
+using System.Globalization;
 using System.Collections;
 using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Audio;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
@@ -44,8 +44,8 @@ public sealed class GamePanel : UIBase
         if (hitGroup.letterEffect is not null)
             hitGroup.letterEffect.EventEffectEnd += GamePanelEffectEnd;
         var player = PlayerData.Instance;
-        text_HintNum.Text = player.HintNum.ToString();
-        text_DeleteNum.Text = player.DeleteNum.ToString();
+        text_HintNum.Text = player.HintNum.ToString(CultureInfo.InvariantCulture);
+        text_DeleteNum.Text = player.DeleteNum.ToString(CultureInfo.InvariantCulture);
         player.EventHintNumChanged += ShowHintNum;
         player.EventDeleteNumChanged += ShowDeleteNum;
     }
@@ -196,7 +196,7 @@ public sealed class GamePanel : UIBase
             UserGuid.Open(guide);
     }
 
-    private void ShowHintNum(int count) => text_HintNum.Text = count.ToString();
+    private void ShowHintNum(int count) => text_HintNum.Text = count.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowDeleteNum(int count) => text_DeleteNum.Text = count.ToString();
+    private void ShowDeleteNum(int count) => text_DeleteNum.Text = count.ToString(CultureInfo.InvariantCulture);
 }

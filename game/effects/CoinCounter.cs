@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quibbleton.Core;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
@@ -32,6 +33,6 @@ public sealed class CoinCounter : Behaviour
         if (gold == _shown)
             return;
         _shown = gold;
-        amount.Text = gold.ToString();
+        amount.Text = gold.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
-using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Layouts;

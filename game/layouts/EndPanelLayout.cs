@@ -2,7 +2,6 @@ using System.Numerics;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
-using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
@@ -57,7 +56,7 @@ internal static class EndPanelLayout
     {
         var widget = Kit.Child(root, "BoxGift", new(0, -340), new(600, 240));
         var shelf = Kit.Child(widget, "shelf", new(0, -10), new(600, 260));
-        Kit.Picture(shelf, Kit.Sprite("panel"), raycast: true, color: Warm, sliced: true);
+        Kit.Picture(shelf, Kit.Sprite("panel"), raycast: true, color: _warm, sliced: true);
         Kit.Text(Kit.Child(shelf, "title", new(-170, 90), new(220, 44)), "GIFT BOX", 34, Kit.Ink);
         var little = Kit.Child(widget, "littleBox", new(0, 200), new(90, 90));
         Kit.Picture(little, Kit.Icon("gift"));
@@ -128,7 +127,7 @@ internal static class EndPanelLayout
     private static Node TapCall(Animator animator) => animator.Node.Parent!.Find("tap")!;
 
     /// <summary>The gift box's shelf: a warm card, apart from the white level-complete card above it.</summary>
-    private static readonly Color Warm = Color.FromHex("#FFE2A8");
+    private static readonly Color _warm = Color.FromHex("#FFE2A8");
 
     /// <summary>Idle wobbles, opening shakes and grows, opened shows the burst (and tells the box), reset rests.</summary>
     private static AnimatorState[] BoxStates()

@@ -34,11 +34,11 @@ internal static class GamePanelLayout
     public static readonly Vector2 AnswerRowPosition = new(0, -156);
     public static readonly Vector2 AnswerRowSize = new(700, 90);
     public static readonly Vector2 ToolSize = new(220, 100);
-    private static readonly Vector2 ToolsPosition = new(0, -548);
+    private static readonly Vector2 _toolsPosition = new(0, -548);
 
     /// <summary>Hint and Delete side by side, centred in their row, while both show.</summary>
-    public static readonly Vector2 HintPosition = ToolsPosition - new Vector2((ToolSize.X + ToolSpacing) / 2f, 0);
-    public static readonly Vector2 DeletePosition = ToolsPosition + new Vector2((ToolSize.X + ToolSpacing) / 2f, 0);
+    public static readonly Vector2 HintPosition = _toolsPosition - new Vector2((ToolSize.X + ToolSpacing) / 2f, 0);
+    public static readonly Vector2 DeletePosition = _toolsPosition + new Vector2((ToolSize.X + ToolSpacing) / 2f, 0);
 
     /// <summary>The centre of the pool's first tile: the top row is centred, its tiles laid out left to right.</summary>
     public static Vector2 FirstTile =>
@@ -77,7 +77,7 @@ internal static class GamePanelLayout
         pool.SetActive(false);
 
         // Hint moves to the middle when Delete has been used and hidden.
-        var tools = Kit.Child(root, "Tools", ToolsPosition, new(600, ToolSize.Y));
+        var tools = Kit.Child(root, "Tools", _toolsPosition, new(600, ToolSize.Y));
         var toolRow = tools.Add(new HorizontalLayout { Spacing = ToolSpacing, SkipInactive = true });
         var hint = Tool(tools, "Hint", "blue", "hint");
         var delete = Tool(tools, "Delete", "purple", "delete");

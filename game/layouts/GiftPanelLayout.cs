@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quibbleton.Effects;
-using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;

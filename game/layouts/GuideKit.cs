@@ -16,8 +16,8 @@ internal static class GuideKit
     /// <summary>The exit button sits inside the card's right end; the text keeps clear of it.</summary>
     public static readonly Vector2 ExitSize = new(150, 88);
     public static readonly Vector2 ExitPosition = MessagePosition + new Vector2((MessageSize.X - ExitSize.X) / 2f - 18, 0);
-    private static readonly Vector2 TextSize = new(MessageSize.X - ExitSize.X - 70, MessageSize.Y - 20);
-    private static readonly Vector2 TextPosition = new((TextSize.X - MessageSize.X) / 2f + 24, 2);
+    private static readonly Vector2 _textSize = new(MessageSize.X - ExitSize.X - 70, MessageSize.Y - 20);
+    private static readonly Vector2 _textPosition = new((_textSize.X - MessageSize.X) / 2f + 24, 2);
 
     /// <summary>How far every highlight frame, at the top of its pulse, keeps inside the canvas: 16 px in the default window.</summary>
     public const float EdgeMargin = 32;
@@ -34,7 +34,7 @@ internal static class GuideKit
     {
         var card = Kit.Child(root, "FristCommun", MessagePosition, MessageSize);
         Kit.Picture(card, Kit.Sprite("panel"), sliced: true);
-        Kit.Text(Kit.Child(card, "text", TextPosition, TextSize), opening, 30, Kit.Ink);
+        Kit.Text(Kit.Child(card, "text", _textPosition, _textSize), opening, 30, Kit.Ink);
     }
 
     /// <summary>A frame that takes the tap over a control, with an arrow pointing at it from above.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quibbleton.Ads;
-using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;

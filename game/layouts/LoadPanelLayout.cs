@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;

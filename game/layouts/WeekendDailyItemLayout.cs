@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quibbleton.Core;
 using Quibbleton.Engine.Scene;
 

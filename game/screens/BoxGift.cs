@@ -1,7 +1,6 @@
 using Quibbleton.Analytics;
 using Quibbleton.Ads;
 using System.Numerics;
-using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;

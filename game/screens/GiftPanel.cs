@@ -1,6 +1,5 @@
 using Quibbleton.Ads;
 using System.Collections;
-using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Timing;

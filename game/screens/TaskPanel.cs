@@ -1,4 +1,3 @@
-using Quibbleton.Core;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
@@ -20,7 +21,7 @@ public sealed class UIElementDailyGiftItem : Behaviour
     {
         reward = _reward;
         textNum = Node.Find("GoldText")!.GetComponent<Label>()!;
-        textNum.Text = reward.rewardNum.ToString();
+        textNum.Text = reward.rewardNum.ToString(CultureInfo.InvariantCulture);
         text_Date = Node.Find("Date")!.GetComponent<Label>()!;
         text_Date.Text = "Day" + reward.id;
         var gold = Node.Find("Gold")!;

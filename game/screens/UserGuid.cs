@@ -1,7 +1,6 @@
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
-using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;

@@ -143,8 +143,16 @@ public sealed class PreferencesTests
 
     private static readonly SortedDictionary<string, int> _realSave = new(StringComparer.Ordinal)
     {
-        ["BGEFFECT"] = 1, ["BGMUSIC"] = 0, ["DATE"] = 15, ["GOLD"] = 1375, ["LASTCLAIMDATE"] = 20261215, ["LEVEL"] = 51,
-        ["RUNNINGDATE"] = 3, ["str_DeleteNum"] = 2, ["str_GiftCount"] = 4, ["str_HintNum"] = 11,
+        ["BGEFFECT"] = 1,
+        ["BGMUSIC"] = 0,
+        ["DATE"] = 15,
+        ["GOLD"] = 1375,
+        ["LASTCLAIMDATE"] = 20261215,
+        ["LEVEL"] = 51,
+        ["RUNNINGDATE"] = 3,
+        ["str_DeleteNum"] = 2,
+        ["str_GiftCount"] = 4,
+        ["str_HintNum"] = 11,
     };
 
     [Fact]

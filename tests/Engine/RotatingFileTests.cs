@@ -16,7 +16,7 @@ public sealed class RotatingFileTests : IDisposable
         for (var i = 0; i < 5 * 1024; i++)
             Assert.True(file.AppendLine(line, out _));
 
-        Assert.All(new[] { "journal", "journal.1", "journal.2", "journal.3" },
+        Assert.All(["journal", "journal.1", "journal.2", "journal.3"],
             name => Assert.InRange(new FileInfo(PathOf(name)).Length, 1, RotatingFile.RollBytes));
         Assert.False(File.Exists(PathOf("journal.4")));
     }

@@ -15,7 +15,7 @@ public sealed class RoutineTests : IDisposable
 
     private sealed class Host : Behaviour;
 
-    private (Node Node, Host Host) Spawn()
+    private static (Node Node, Host Host) Spawn()
     {
         var node = World.Root.Add(new Node("host"));
         return (node, node.Add(new Host()));

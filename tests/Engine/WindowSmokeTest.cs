@@ -1,11 +1,9 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.IO.Compression;
 using System.Numerics;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Audio;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;

@@ -1,5 +1,4 @@
 using Quibbleton.Board;
-using Quibbleton.Core;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;

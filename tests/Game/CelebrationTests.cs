@@ -14,7 +14,7 @@ namespace Quibbleton.Tests.Game;
 
 public sealed class CelebrationTests
 {
-    private static GoldEffect CoinFlight(Node canvas, Vector2 from, RectTransform to)
+    private static GoldEffect CoinFlight(Node canvas, Vector2 from)
     {
         var start = Kit.Child(canvas, "from", from, Vector2.One);
         var flight = canvas.AddChild("flight").Add(new GoldEffect { Gold = Resources.LoadLayout(GoldLayout.Path), fromPos = start.Rect });
@@ -26,7 +26,7 @@ public sealed class CelebrationTests
     {
         using var board = new BoardSession("CATXYZQWERTU", "CAT");
         var canvas = UIManager.ins!.Canvas;
-        var flight = CoinFlight(canvas, new(0, -400), board.Panel.GoldToPos);
+        var flight = CoinFlight(canvas, new(0, -400));
         board.Harness.Frames(1);
         flight.toPos = board.Panel.GoldToPos;
         // Started between frames, the flight's clock begins with the next frame.

@@ -1,6 +1,6 @@
+using System.Globalization;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
-using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
@@ -56,7 +56,7 @@ public sealed class DailyRewardTests
         var stored = game.Harness.StoredPreferences;
         Assert.Equal((nextDay, 15, 20261215), (stored["RUNNINGDATE"], stored["DATE"], stored["LASTCLAIMDATE"]));
         Assert.True(UIManager.DailyLogic);
-        Assert.Equal(gold.ToString(), UIManager.GetPanel<MainPanel>()!.Gold.Text);
+        Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), UIManager.GetPanel<MainPanel>()!.Gold.Text);
     }
 
     [Fact]

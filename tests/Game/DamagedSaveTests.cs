@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Quibbleton.Core;
 using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Tests.Game;

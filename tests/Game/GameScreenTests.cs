@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
@@ -21,7 +22,7 @@ public sealed class GameScreenTests
         board.Tap(board.Panel.hintBtn);
 
         Assert.Equal((hintsLeft, goldLeft), (PlayerData.Instance.HintNum, GameRoot.instance!.gameData.Gold));
-        Assert.Equal(hintsLeft.ToString(), board.Panel.text_HintNum.Text);
+        Assert.Equal(hintsLeft.ToString(CultureInfo.InvariantCulture), board.Panel.text_HintNum.Text);
         Assert.Equal(label, board.Panel.Gold.Text);
         Assert.Equal(shop ? "___" : "C__", board.Row);
         Assert.Equal(shop, UIManager.ins!.Node.GetComponentInChildren<ShopPanel>() is not null);

@@ -1,7 +1,7 @@
+using System.Globalization;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Store;
 using Quibbleton.Layouts;
 using Quibbleton.Services;
@@ -78,10 +78,10 @@ internal sealed class GameSession : IDisposable
         var xml = new System.Text.StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<WordData>\n");
         foreach (var (package, levels) in packages)
         {
-            xml.Append($"  <{package}>\n");
+            xml.Append(CultureInfo.InvariantCulture, $"  <{package}>\n");
             foreach (var (key, word) in levels)
-                xml.Append($"    <Level><Key>{key}</Key><Word>{word}</Word></Level>\n");
-            xml.Append($"  </{package}>\n");
+                xml.Append(CultureInfo.InvariantCulture, $"    <Level><Key>{key}</Key><Word>{word}</Word></Level>\n");
+            xml.Append(CultureInfo.InvariantCulture, $"  </{package}>\n");
         }
         return xml.Append("</WordData>\n").ToString();
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
-using Quibbleton.Effects;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
@@ -35,7 +36,7 @@ public sealed class LevelBrowserTests
     {
         using var game = Browse(levels, reached);
         Assert.Equal(expected, string.Join("|", Items.Select(Describe)));
-        Assert.All(Items, item => Assert.Equal(float.Parse(item.ProgressText.Text.Split('/')[0]) / float.Parse(item.ProgressText.Text.Split('/')[1]), item.ProgressFill.FillAmount));
+        Assert.All(Items, item => Assert.Equal(float.Parse(item.ProgressText.Text.Split('/')[0], CultureInfo.InvariantCulture) / float.Parse(item.ProgressText.Text.Split('/')[1], CultureInfo.InvariantCulture), item.ProgressFill.FillAmount));
         Assert.Equal("42", UIManager.GetPanel<TaskPanel>()!.Gold.Text);
     }
 
@@ -94,7 +95,7 @@ public sealed class LevelBrowserTests
 
     /// <summary>The levels whose browser thumbnails the paths name (a full package shows its tenth level).</summary>
     private static HashSet<int> Thumbnails(IEnumerable<string> paths) =>
-        [.. paths.Where(p => p.StartsWith("Level/Level_", StringComparison.Ordinal)).Select(p => int.Parse(p.Split('_')[1])).Where(id => id % 10 == 0 || id == 495)];
+        [.. paths.Where(p => p.StartsWith("Level/Level_", StringComparison.Ordinal)).Select(p => int.Parse(p.Split('_')[1], CultureInfo.InvariantCulture)).Where(id => id % 10 == 0 || id == 495)];
 
     [Fact]
     public void The_list_scrolls_by_wheel_and_drag_within_its_ends()

@@ -1,7 +1,5 @@
 using Quibbleton.Ads;
-using Quibbleton.Board;
 using Quibbleton.Core;
-using Quibbleton.Effects;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;

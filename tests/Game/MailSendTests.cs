@@ -5,7 +5,6 @@ using System.Text.Json;
 using Quibbleton.Analytics;
 using Quibbleton.Board;
 using Quibbleton.Core;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Screens;
 using Quibbleton.Services;
 using Quibbleton.Tests.Engine;

@@ -1,10 +1,8 @@
+using System.Globalization;
 using System.Diagnostics;
-using Quibbleton.Board;
 using Quibbleton.Core;
-using Quibbleton.Engine;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Ui;
-using Quibbleton.Layouts;
 using Quibbleton.Screens;
 using Quibbleton.Tests.Engine;
 
@@ -91,7 +89,7 @@ public sealed class ShortClickWindowTest
             .Select(line => line.Split('='))
             .Where(pair => pair.Length == 2)
             .GroupBy(pair => pair[0])
-            .ToDictionary(g => g.Key, g => float.Parse(g.First()[1]));
+            .ToDictionary(g => g.Key, g => float.Parse(g.First()[1], CultureInfo.InvariantCulture));
         var view = CanvasView.Fit(geometry["WIDTH"], geometry["HEIGHT"]);
         var x = geometry["X"] + view.X + canvasPoint.X / Canvas.Width * view.Width;
         var y = geometry["Y"] + view.Y + (1 - canvasPoint.Y / Canvas.Height) * view.Height;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
@@ -28,5 +29,5 @@ public sealed class TextureBudgetTests
     }
 
     private static int LevelOf(string path) =>
-        path.StartsWith("Level/Level_", StringComparison.Ordinal) ? int.Parse(path.Split('_')[1]) : 0;
+        path.StartsWith("Level/Level_", StringComparison.Ordinal) ? int.Parse(path.Split('_')[1], CultureInfo.InvariantCulture) : 0;
 }

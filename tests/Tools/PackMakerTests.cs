@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Quibbleton.Core;
-using Quibbleton.Engine.Assets;
 using Quibbleton.Tools.PackMaker;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Quibbleton.Tests.Tools;

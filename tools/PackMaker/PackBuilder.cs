@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -101,7 +102,7 @@ internal static class PackBuilder
     }
 
     /// <summary>Cards of every picture, made a few at a time; the faults in folder order.</summary>
-    private static IEnumerable<string> MakeCards(List<WordFolder> words, string staging)
+    private static List<string> MakeCards(List<WordFolder> words, string staging)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         using var cards = new CardMaker(Path.Combine(Resources.ShippedFolder, LevelPack.BlankCard + ".png"));
@@ -132,7 +133,7 @@ internal static class PackBuilder
     {
         var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<WordData>\n  <" + CatalogueValidator.PackageName + ">\n");
         for (var i = 0; i < words.Count; i++)
-            text.Append($"    <Level><Key>{KeyDealer.Deal(words[i].Word, i + 1, [])}</Key><Word>{words[i].Word}</Word></Level>\n");
+            text.Append(CultureInfo.InvariantCulture, $"    <Level><Key>{KeyDealer.Deal(words[i].Word, i + 1, [])}</Key><Word>{words[i].Word}</Word></Level>\n");
         return text.Append("  </" + CatalogueValidator.PackageName + ">\n</WordData>\n").ToString();
     }
 
@@ -170,7 +171,7 @@ internal static class PackBuilder
         });
     }
 
-    private static int Stop(TextWriter output, IReadOnlyCollection<string> faults)
+    private static int Stop(TextWriter output, List<string> faults)
     {
         foreach (var fault in faults)
             output.WriteLine(fault);

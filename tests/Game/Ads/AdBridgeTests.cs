@@ -1,7 +1,6 @@
 using Quibbleton.Ads;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Services;
 
@@ -122,7 +121,7 @@ public sealed class AdBridgeTests
             using var harness = Harness.Boot(new LayoutRegistry(), resourceFolders: [folder, Resources.ShippedFolder]);
             Assert.Equal(
                 [AdType.Banner, AdType.Interstitial, AdType.Rewarded, AdType.NativeSplash, AdType.None, AdType.None],
-                new[] { "all", "ir", "rn", "n", "ALL", "" }.Select(SdkNetConst.GetAdType));
+                ((string[])["all", "ir", "rn", "n", "ALL", ""]).Select(SdkNetConst.GetAdType));
             Assert.Equal(["all", "all", "ir", "all", "ir", "rn"], SdkNetConst.GetAdIds());
         }
         finally

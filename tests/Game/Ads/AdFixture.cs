@@ -1,7 +1,6 @@
 using Quibbleton.Ads;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Services;
 

@@ -1,7 +1,6 @@
 using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Layouts;

@@ -1,8 +1,6 @@
 using Quibbleton.Analytics;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
-using Quibbleton.Engine.Platform;
-using Quibbleton.Layouts;
 using Quibbleton.Services;
 
 namespace Quibbleton.Tests.Game.Ads;

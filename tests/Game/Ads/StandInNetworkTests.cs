@@ -2,7 +2,6 @@ using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Input;
-using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Layouts;

@@ -52,6 +52,8 @@ run_part() {
     parts+=("$name")
     (
         if [[ -n $display ]]; then export DISPLAY=":$display"; else unset DISPLAY; fi
+        # Many windows draw at once in software: two drawing threads each are enough and leave the cores to the rest.
+        export LP_NUM_THREADS=${LP_NUM_THREADS:-2}
         status=0
         for filter in "$@"; do
             dotnet test tests --no-build --nologo --filter "$filter" >> "$work/$name.log" 2>&1 || status=1

@@ -78,7 +78,7 @@ public sealed class FullDiskTests
             Skip.IfNot(SmallDisk.Mount(folder, "2m"), SmallDisk.CannotMount);
             File.WriteAllText(Path.Combine(folder, Preferences.FileName), Save);
             for (var n = 2; n <= Log.KeptLogs; n++)
-                File.WriteAllBytes(Path.Combine(folder, $"{Log.FileName}.{n - 1}"), new byte[400 << 10]);
+                File.WriteAllBytes(Path.Combine(folder, $"{GameNames.LogFile}.{n - 1}"), new byte[400 << 10]);
             SmallDisk.Fill(Path.Combine(folder, "filler"));
         });
         var folder = game.Harness.DataFolder;
@@ -86,7 +86,7 @@ public sealed class FullDiskTests
         {
             GameSession.GameData.GoldIncome(3);
             Assert.Equal(13, game.Harness.StoredPreferences["GOLD"]);
-            Assert.Empty(Directory.GetFiles(folder, Log.FileName + ".*"));
+            Assert.Empty(Directory.GetFiles(folder, GameNames.LogFile + ".*"));
             Assert.DoesNotContain(game.Harness.LogLines, l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal));
         }
         finally

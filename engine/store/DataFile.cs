@@ -47,7 +47,7 @@ public static class DataFile
     }
 
     /// <summary>UTF-8 bytes as text, a byte-order mark dropped; null with the fault when they are not UTF-8.</summary>
-    public static string? Decode(ReadOnlySpan<byte> bytes, string path, out string? fault)
+    private static string? Decode(ReadOnlySpan<byte> bytes, string path, out string? fault)
     {
         fault = null;
         if (bytes.StartsWith("\uFEFF"u8))
@@ -84,8 +84,4 @@ public static class DataFile
             return false;
         }
     }
-
-    /// <summary>Text as UTF-8 through <see cref="Write"/>.</summary>
-    public static bool WriteText(string path, string text, int maxBytes, out string? fault, UnixFileMode? createMode = null) =>
-        Write(path, Encoding.UTF8.GetBytes(text), maxBytes, out fault, createMode);
 }

@@ -61,7 +61,7 @@ public static partial class RegularFile
     }
 
     /// <summary>
-    /// Opens a regular file for reading and writing, made when missing (mode 600); null with the fault when
+    /// Opens a regular file for reading and writing, made when missing; null with the fault when
     /// something else is there. For a lock file, which must never be a FIFO or a device.
     /// </summary>
     public static FileStream? OpenReadWrite(string path, out string? fault) =>

@@ -105,7 +105,7 @@ internal static class GamePanelLayout
             text_HintNum = hintCount,
             text_DeleteNum = deleteCount,
             Victory = victory.Rect,
-            GoldToPos = coinIcon.Rect,
+            GoldToPos = coinIcon,
             hitGroup = hitGroup,
             answerGroup = answerGroup,
             pictureGroup = pictureGroup,
@@ -123,7 +123,7 @@ internal static class GamePanelLayout
         return root;
     }
 
-    private static (Button Exit, Label Level, Button Gold, Node CoinIcon) TopBar(Node root)
+    private static (Button Exit, Label Level, Button Gold, RectTransform CoinIcon) TopBar(Node root)
     {
         var bar = root.AddChild("TopBar");
         bar.Rect.Place(new(0.5f, 1), new(0, -14), new(696, 100));
@@ -138,15 +138,10 @@ internal static class GamePanelLayout
         // The number in gold, so that "LEVEL5" never reads as a word.
         level.NumberColor = Kit.Gold;
 
-        var goldNode = Kit.Child(bar, "Gold", new(222, 0), new(210, 72));
-        Kit.Picture(goldNode, Kit.Sprite("topbar"), raycast: true, sliced: true);
-        var gold = goldNode.Add(new Button());
-        goldNode.Add(new ClickScale { time = 0.12f, to = 0.92f });
-        var coin = Kit.Child(goldNode, "coin", new(-72, 0), new(62, 62));
-        Kit.Picture(coin, Kit.Icon("coin"));
-        var amount = Kit.Text(Kit.Child(goldNode, "amount", new(24, 2), new(130, 60)), "0", 40, Kit.Gold, TextAlign.Right, outline: 3);
-        goldNode.Add(new CoinCounter { amount = amount, target = coin.Rect });
-        return (exit, level, gold, coin);
+        var counter = Kit.CoinCounter(bar, "Gold", new(222, 0));
+        var gold = counter.Node.Add(new Button());
+        counter.Node.Add(new ClickScale { time = 0.12f, to = 0.92f });
+        return (exit, level, gold, counter.target);
     }
 
     private static void Row(Node parent, string name, float y, float spacing)

@@ -56,7 +56,7 @@ public sealed class HouseAdView : Behaviour
             return fallback;
         var pictures = new Sprite?[4];
         for (var n = 1; n <= pictures.Length; n++)
-            pictures[n - 1] = Resources.LoadSprite($"{LoadPath.LoadImagePath()}Level_{solved}_{n:00}");
+            pictures[n - 1] = Resources.LoadSprite(LoadPath.LevelPicture(solved, n));
         return pictures;
     }
 

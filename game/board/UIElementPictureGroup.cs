@@ -57,7 +57,7 @@ public sealed class UIElementPictureGroup : Behaviour
         // played, so the frames that first show them only upload them.
         Prefetch(level);
         for (var n = 1; n <= uIElements.Count; n++)
-            uIElements[n - 1].LoadWebpImage(PicturePath(level, n));
+            uIElements[n - 1].LoadWebpImage(LoadPath.LevelPicture(level.ID, n));
         var next = player.LevelIndex + 1;
         if (next < player.LevelsData.Count)
             Prefetch(player.LevelsData[next]);
@@ -68,12 +68,10 @@ public sealed class UIElementPictureGroup : Behaviour
         if (level.LevelType != LevelData.LevelMode.Normal)
             return;
         for (var n = 1; n <= uIElements.Count; n++)
-            Resources.Prefetch(PicturePath(level, n));
+            Resources.Prefetch(LoadPath.LevelPicture(level.ID, n));
         foreach (var letter in level.Key)
             Resources.Prefetch(LoadPath.LoadLetterPath() + letter);
     }
-
-    private static string PicturePath(LevelData level, int n) => $"{LoadPath.LoadImagePath()}Level_{level.ID}_{n:00}";
 
     public void DestroyUIElements()
     {

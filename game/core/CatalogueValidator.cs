@@ -115,7 +115,7 @@ public static class CatalogueValidator
             return $"the word \"{word}\" is already level {words[word]}";
         for (var n = 1; n <= 4; n++)
             if (!hasPicture(id, n))
-                return $"the picture Level_{id}_{n:00} is missing";
+                return $"the picture {LoadPath.PictureName(id, n)} is missing";
         return null;
     }
 

@@ -122,7 +122,7 @@ public sealed class LevelPack
     }
 
     /// <summary>The name of picture n (1 to 4) of the level with this ID inside the folder.</summary>
-    public string CardName(int id, int n) => (Cards.Length == 0 ? "" : Cards + "/") + $"Level_{id}_{n:00}.png";
+    public string CardName(int id, int n) => (Cards.Length == 0 ? "" : Cards + "/") + LoadPath.PictureName(id, n) + ".png";
 
     /// <summary>Checks the catalogue and that every card is there with the game's one validator; the levels when there is no fault.</summary>
     public IReadOnlyList<CatalogueValidator.Level>? Validate(List<string> faults, List<string>? notes = null)

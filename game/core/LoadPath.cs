@@ -23,6 +23,12 @@ public static class LoadPath
         _ => "",
     };
 
+    /// <summary>The name of picture n (1 to 4) of the level with this ID, without folder or extension.</summary>
+    public static string PictureName(int id, int n) => $"Level_{id}_{n:00}";
+
+    /// <summary>The resource path of picture n (1 to 4) of the level with this ID, in the player's language.</summary>
+    public static string LevelPicture(int id, int n) => LoadImagePath() + PictureName(id, n);
+
     public static string LoadImagePath() => PlayerData.Instance.SystemLanguage switch
     {
         Language.Default_English or Language.English => LevelPictureFolder,

@@ -47,7 +47,7 @@ public sealed class XmlData
         var folder = LoadPath.LoadImagePath();
         var hasPicture = Resources.SpriteCheck(folder);
         var levels = CatalogueValidator.Validate(text, _filePath + ".xml",
-            (id, n) => hasPicture($"{folder}Level_{id}_{n:00}"), faults, notes);
+            (id, n) => hasPicture(folder + LoadPath.PictureName(id, n)), faults, notes);
         foreach (var note in notes)
             Log.Warning(note);
         foreach (var fault in faults)

@@ -44,9 +44,8 @@ public sealed class UIElementLevelItem : Behaviour
     {
         if (level.LevelType != LevelData.LevelMode.Normal)
             return;
-        var path = LoadPath.LoadImagePath();
         for (var k = 1; k <= sprites.Length; k++)
-            sprites[k - 1].Sprite = Resources.LoadSprite($"{path}Level_{level.ID}_{k:00}");
+            sprites[k - 1].Sprite = Resources.LoadSprite(LoadPath.LevelPicture(level.ID, k));
     }
 
     /// <summary>Starts decoding the thumbnails off the main thread, for a package about to scroll into view.</summary>

@@ -123,7 +123,8 @@ public static class Resources
     public static Sprite? LoadSprite(string path)
     {
         if (MountOf(path) is not { } mount)
-            return Cached(_sprites, path, _spriteExtensions, "sprite", file => _graphics?.LoadSprite(path, file));
+            return Cached(_sprites, path, _spriteExtensions, "sprite",
+                file => PngHeader.Read(file) is var (width, height) ? new Sprite(path, file, width, height) : null);
         if (!_sprites.TryGetValue(path, out var sprite))
             _sprites[path] = sprite = LoadMounted(mount, path);
         return sprite;
@@ -244,13 +245,12 @@ public static class Resources
 
     /// <summary>
     /// An outside picture, checked whole and of a sane size before anything decodes it (the backend decodes it
-    /// through the store's reader too); the stand-in when it is not.
+    /// through the store's reader too), its size taken from the checked bytes; the stand-in when it is not.
     /// </summary>
     private static Sprite? LoadMounted(ResourceMount mount, string path)
     {
         var name = mount.NameOf(path, _spriteExtensions[0]);
         var file = Path.Combine(mount.Folder.Root, name);
-        Sprite? sprite = null;
         var bytes = mount.Folder.ReadBytes(name, ResourceMount.MaxPictureBytes, out var fault);
         if (bytes is null)
             fault ??= $"{file} is missing.";
@@ -258,10 +258,8 @@ public static class Resources
             fault = $"{file} {damage}.";
         else if (width > ResourceMount.MaxPictureSide || height > ResourceMount.MaxPictureSide)
             fault = $"{file} is too large: {width} × {height} pixels, over {ResourceMount.MaxPictureSide} a side.";
-        else if ((sprite = _graphics?.LoadSprite(path, file)) is null)
-            fault = $"{file} cannot be read.";
-        if (sprite is not null)
-            return sprite;
+        else
+            return new Sprite(path, file, width, height);
         Log.Warning(mount.StandIn is null ? fault! : $"{fault} {mount.StandIn} shows in its place.");
         return mount.StandIn is { } standIn ? LoadSprite(standIn) : null;
     }

@@ -3,7 +3,7 @@ using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Engine.Headless;
 
-/// <summary>Loads no pixels: a sprite is its PNG's size, and its texture a token, counted so tests can see what was made.</summary>
+/// <summary>Loads no pixels: a sprite's texture is a token, counted so tests can see what was made.</summary>
 public sealed class HeadlessGraphics : IGraphics
 {
     private readonly Dictionary<string, int> _made = new(StringComparer.Ordinal);
@@ -17,9 +17,6 @@ public sealed class HeadlessGraphics : IGraphics
 
     /// <summary>Textures made and not yet released.</summary>
     public int Live { get; private set; }
-
-    public Sprite? LoadSprite(string resourcePath, string file) =>
-        PngHeader.Read(file) is var (width, height) ? new Sprite(resourcePath, file, width, height) : null;
 
     public void Decode(Sprite sprite) => _decoded.Add(sprite.Path);
 

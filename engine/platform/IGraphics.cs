@@ -5,9 +5,6 @@ namespace Quibbleton.Engine.Platform;
 /// <summary>Loads what the backend draws.</summary>
 public interface IGraphics
 {
-    /// <summary>A sprite of a picture file, its size read without decoding it; null when it is no picture.</summary>
-    Sprite? LoadSprite(string resourcePath, string file);
-
     /// <summary>Starts decoding the sprite's picture off the main thread, so that making its texture later only uploads it.</summary>
     void Decode(Sprite sprite);
 

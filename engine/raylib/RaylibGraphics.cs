@@ -85,9 +85,6 @@ public sealed partial class RaylibGraphics : IGraphics
             pending[file] = Task.Run(work);
     }
 
-    public Sprite? LoadSprite(string resourcePath, string file) =>
-        PngHeader.Read(file) is var (width, height) ? new Sprite(resourcePath, file, width, height) : null;
-
     public void Decode(Sprite sprite)
     {
         var file = sprite.File;

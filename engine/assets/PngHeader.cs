@@ -5,8 +5,6 @@ namespace Quibbleton.Engine.Assets;
 /// <summary>Reads a PNG's size from its header, without decoding the picture.</summary>
 public static class PngHeader
 {
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     /// <summary>The picture's width and height; null when the file is no PNG or cannot be read.</summary>
     public static (int Width, int Height)? Read(string file)
     {
@@ -14,7 +12,7 @@ public static class PngHeader
         {
             Span<byte> header = stackalloc byte[24];
             using var stream = File.OpenRead(file);
-            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header[..8].SequenceEqual(Signature))
+            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !PngFile.LooksLike(header))
                 return null;
             var width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
             var height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);

@@ -93,12 +93,13 @@ public sealed partial class RaylibGraphics : IGraphics
 
     public bool MakeTexture(Sprite sprite)
     {
-        if (_uploaded.Remove(Path.GetFullPath(sprite.File), out var made))
+        var key = Path.GetFullPath(sprite.File);
+        if (_uploaded.Remove(key, out var made))
         {
             Adopt(sprite, made);
             return true;
         }
-        var image = _decoding.Remove(Path.GetFullPath(sprite.File), out var pending) ? pending.Result : Decode(sprite.File);
+        var image = _decoding.Remove(key, out var pending) ? pending.Result : Decode(sprite.File);
         if (!RL.IsImageValid(image))
             return false;
         var texture = RL.LoadTextureFromImage(image);

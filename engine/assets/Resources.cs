@@ -89,7 +89,7 @@ public static class Resources
     /// </summary>
     public static Func<string, bool> SpriteCheck(string folder)
     {
-        if (MountOf(folder) is not null || Path.IsPathRooted(folder) || folder.Split('/').Contains(".."))
+        if (MountOf(folder) is not null || LeavesRoots(folder))
             return HasSprite;
         var found = new HashSet<string>(StringComparer.Ordinal);
         foreach (var root in _roots)
@@ -264,9 +264,12 @@ public static class Resources
         return mount.StandIn is { } standIn ? LoadSprite(standIn) : null;
     }
 
+    /// <summary>True when the path would reach outside the resource folders.</summary>
+    private static bool LeavesRoots(string path) => Path.IsPathRooted(path) || path.Split('/').Contains("..");
+
     private static string? Locate(string path, string[] extensions)
     {
-        if (path.Length == 0 || Path.IsPathRooted(path) || path.Split('/').Contains(".."))
+        if (path.Length == 0 || LeavesRoots(path))
             return null;
         foreach (var root in _roots)
             foreach (var extension in extensions)

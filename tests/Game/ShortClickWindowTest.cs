@@ -16,9 +16,7 @@ public sealed class ShortClickWindowTest
     [SkippableFact]
     public void A_click_with_no_delay_between_press_and_release_places_a_tile()
     {
-        Display.SkipUnlessPresent();
-        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
-        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
+        SkipUnlessXdotool();
         using var game = GameWindow.Start(seed: 3, mode: GameRoot.Mode.Debug);
         var panel = game.UntilTilesLanded();
         var tile = panel.hitGroup.uIElements[0];
@@ -34,9 +32,7 @@ public sealed class ShortClickWindowTest
     [SkippableFact]
     public void F12_held_down_saves_only_the_games_own_screenshots()
     {
-        Display.SkipUnlessPresent();
-        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
-        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
+        SkipUnlessXdotool();
         var workingFolder = Directory.GetCurrentDirectory();
         string[] Stray() => Directory.GetFiles(workingFolder, "screenshot*.png");
         var before = Stray();
@@ -62,9 +58,7 @@ public sealed class ShortClickWindowTest
     [SkippableFact]
     public void Alt_Enter_as_a_quick_chord_switches_full_screen_every_time()
     {
-        Display.SkipUnlessPresent();
-        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
-        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
+        SkipUnlessXdotool();
         using var game = GameWindow.Start(seed: 3);
         var menu = game.Until(GameWindow.Shown<MainPanel>, "the main menu");
         Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
@@ -94,6 +88,14 @@ public sealed class ShortClickWindowTest
         var x = geometry["X"] + view.X + canvasPoint.X / Canvas.Width * view.Width;
         var y = geometry["Y"] + view.Y + (1 - canvasPoint.Y / Canvas.Height) * view.Height;
         return ((int)x, (int)y);
+    }
+
+    /// <summary>Skips without a display or xdotool, unless the run requires the window tests (then a missing xdotool fails them).</summary>
+    private static void SkipUnlessXdotool()
+    {
+        Display.SkipUnlessPresent();
+        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
+        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
     }
 
     private static string Xdotool(string arguments)

@@ -31,25 +31,12 @@ internal sealed class PhotoFolder : IDisposable
     {
         var image = RL.GenImageColor(width, height, Color.Blue);
         RL.ImageDrawRectangle(ref image, 0, 0, width / 2, height, Color.Red);
-        var file = Path.Combine(Path.GetTempPath(), $"quibbleton-photo-{Guid.NewGuid():N}.jpg");
-        RL.ExportImage(image, file);
-        RL.UnloadImage(image);
-        var bytes = File.ReadAllBytes(file);
-        File.Delete(file);
+        var bytes = Encoded(image, ".jpg");
         return orientation == 0 ? bytes : [.. bytes[..2], .. ExifOrientation(orientation), .. bytes[2..]];
     }
 
     /// <summary>A whole PNG of any size; its pixels are one colour, so even a huge one is a small file.</summary>
-    public static byte[] Png(int width, int height)
-    {
-        var image = RL.GenImageColor(width, height, Color.Green);
-        var file = Path.Combine(Path.GetTempPath(), $"quibbleton-photo-{Guid.NewGuid():N}.png");
-        RL.ExportImage(image, file);
-        RL.UnloadImage(image);
-        var bytes = File.ReadAllBytes(file);
-        File.Delete(file);
-        return bytes;
-    }
+    public static byte[] Png(int width, int height) => Encoded(RL.GenImageColor(width, height, Color.Green), ".png");
 
     public void Add(string folder, string file, byte[] bytes)
     {
@@ -65,6 +52,17 @@ internal sealed class PhotoFolder : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    /// <summary>The image's file in the format its extension names; the image is unloaded.</summary>
+    private static byte[] Encoded(Image image, string extension)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"quibbleton-photo-{Guid.NewGuid():N}{extension}");
+        RL.ExportImage(image, file);
+        RL.UnloadImage(image);
+        var bytes = File.ReadAllBytes(file);
+        File.Delete(file);
+        return bytes;
+    }
 
     // An APP1 segment holding a big-endian TIFF header with one entry: Orientation (0x0112), a SHORT.
     private static byte[] ExifOrientation(int orientation)

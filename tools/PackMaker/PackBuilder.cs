@@ -59,7 +59,7 @@ internal static class PackBuilder
         if (words.Count == 0)
             return Stop(output, [$"{options.Photos} holds no word folders: make one folder per word, named after it (CAT), with its four pictures in it"]);
         // Every picture is checked before any card is made, so one run names every fault.
-        faults.AddRange(ForEachPicture(words, (picture, where, _) => Photo.Read(picture, out var fault) is null ? fault : null));
+        faults.AddRange(ForEachPicture(words, (picture, _) => Photo.Read(picture, out var fault) is null ? fault : null));
         if (faults.Count > 0)
             return Stop(output, [.. faults.OrderBy(fault => fault[..fault.IndexOf('/', StringComparison.Ordinal)].ToUpperInvariant(), StringComparer.Ordinal)]);
 
@@ -106,7 +106,7 @@ internal static class PackBuilder
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         using var cards = new CardMaker(Path.Combine(Resources.ShippedFolder, LevelPack.BlankCard + ".png"));
-        return ForEachPicture(words, (picture, where, card) =>
+        return ForEachPicture(words, (picture, card) =>
         {
             if (Photo.Read(picture, out var fault) is not { } photo)
                 return fault;
@@ -114,15 +114,15 @@ internal static class PackBuilder
         });
     }
 
-    /// <summary>Runs the step on every picture, a few at once; each fault it returns becomes a line naming the folder and the picture.</summary>
-    private static List<string> ForEachPicture(List<WordFolder> words, Func<string, string, string, string?> step)
+    /// <summary>Runs the step (the picture's path, its card's file name) on every picture, a few at once; each fault it returns becomes a line naming the folder and the picture.</summary>
+    private static List<string> ForEachPicture(List<WordFolder> words, Func<string, string, string?> step)
     {
         var jobs = words.SelectMany((word, i) => word.Pictures.Select((picture, n) =>
             (Picture: picture, Where: $"{word.Name}/{Path.GetFileName(picture)}", Card: $"Level_{i + 1}_{n + 1:00}.png"))).ToList();
         var faults = new string?[jobs.Count];
         Parallel.For(0, jobs.Count, _parallel, j =>
         {
-            if (step(jobs[j].Picture, jobs[j].Where, jobs[j].Card) is { } fault)
+            if (step(jobs[j].Picture, jobs[j].Card) is { } fault)
                 faults[j] = $"{jobs[j].Where}: {fault}";
         });
         return [.. faults.OfType<string>()];

@@ -5,9 +5,10 @@ namespace Quibbleton.Tools;
 /// <summary>Checks the word catalogue and the images it needs with the game's own rules, returning one line per fault.</summary>
 public static class CatalogueChecker
 {
-    /// <summary>The faults, and the levels when there are none; stray comments and text count as faults here.</summary>
+    /// <summary>The faults; stray comments and text count as faults here.</summary>
     public static IReadOnlyList<string> Check(string resourcesDir) => Check(resourcesDir, out _);
 
+    /// <summary>The faults, and the levels when there are none; stray comments and text count as faults here.</summary>
     public static IReadOnlyList<string> Check(string resourcesDir, out int levels)
     {
         levels = 0;

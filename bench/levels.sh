@@ -5,11 +5,10 @@
 # Usage: bench/levels.sh [RUNS]   (default 7; needs a display: DISPLAY, or xvfb-run)
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/common.sh
 runs=${1:-7}
 
-if [[ -z "${DISPLAY:-}" && -z "${INSIDE_XVFB:-}" ]]; then
-    exec env INSIDE_XVFB=1 xvfb-run -a -s '-screen 0 1280x1024x24' "$0" "$@"
-fi
+need_display "$@"
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -19,21 +18,15 @@ cp -r "$work/dist/linux-x64" "$work/cut"
 catalogue=resources/Xml/English.xml
 all_levels=$(grep -c '<Level>' "$work/all/$catalogue")
 awk '/<Level>/ { if (++n > 100) next } { print }' "$work/all/$catalogue" > "$work/cut/$catalogue"
-echo 'pcm.!default { type hw card 99 }' > "$work/nosound.conf"
+no_sound_device "$work/nosound.conf"
 export ALSA_CONFIG_PATH="$work/nosound.conf"
-
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 # One run: "wall_ms cpu_ms peak_rss_kib" from exec to the main menu.
 run() {
     local data=$work/data-$RANDOM$RANDOM line="" start=$EPOCHREALTIME
     "$1/Quibbleton" --data-dir "$data" --ads off >/dev/null 2>&1 &
     local pid=$!
-    for ((t = 0; t < 3000; t++)); do
-        grep -q 'Loading done' "$data/quibbleton.log" 2>/dev/null && break
-        sleep 0.01
-    done
-    sleep 5
+    await_menu "$data"
     local rss
     rss=$(awk '/VmHWM/ { print $2 }' "/proc/$pid/status")
     kill "$pid"

@@ -6,6 +6,7 @@
 # needs Xvfb and Mesa, see README)
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/common.sh
 short=${1:-10}
 long=${2:-100}
 
@@ -47,7 +48,7 @@ PUBLISH_DIR="$work/dist" tools/publish.sh linux-x64 >/dev/null
 shipped=$work/dist/linux-x64/Quibbleton
 bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
 # No sound device, as for the bare window.
-echo 'pcm.!default { type hw card 99 }' > "$work/nosound.conf"
+no_sound_device "$work/nosound.conf"
 export ALSA_CONFIG_PATH="$work/nosound.conf"
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
@@ -72,11 +73,7 @@ screen menu
 menu_display=$shown
 DISPLAY=$menu_display "$shipped" --data-dir "$work/menu" --ads off >/dev/null 2>&1 &
 menu_pid=$!
-for ((t = 0; t < 3000; t++)); do
-    grep -q 'Loading done' "$work/menu/quibbleton.log" 2>/dev/null && break
-    sleep 0.01
-done
-sleep 5
+await_menu "$work/menu"
 menu_kib=$(awk '/VmHWM/ { print $2 }' "/proc/$menu_pid/status")
 kill "$menu_pid"
 wait "$menu_pid" 2>/dev/null || true

@@ -7,11 +7,10 @@
 # Usage: bench/window.sh [RUNS]   (needs xvfb-run and Mesa where there is no display; see README)
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/common.sh
 runs=${1:-7}
 
-if [[ -z "${DISPLAY:-}" && -z "${INSIDE_XVFB:-}" ]]; then
-    exec env INSIDE_XVFB=1 xvfb-run -a -s '-screen 0 1280x1024x24' "$0" "$@"
-fi
+need_display "$@"
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -27,10 +26,9 @@ shipped=("$work/dist/linux-x64/Quibbleton")
 game=(dotnet game/bin/Release/net10.0/Quibbleton.dll)
 bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
 # No sound device, as for the bare window: an ALSA configuration that names none.
-echo 'pcm.!default { type hw card 99 }' > "$work/nosound.conf"
+no_sound_device "$work/nosound.conf"
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 echo "== full redraw of the busiest screen, 300 frames"
 game_line=$("${game[@]}" --bench-window "$work/frame.txt" --frames 300 --data-dir "$work/data")
@@ -108,11 +106,7 @@ game_idle() {
     local data=$work/idle-$RANDOM$RANDOM
     "$@" --data-dir "$data" --ads off >/dev/null 2>&1 &
     local pid=$!
-    for ((t = 0; t < 3000; t++)); do
-        grep -q 'Loading done' "$data/quibbleton.log" 2>/dev/null && break
-        sleep 0.01
-    done
-    sleep 5
+    await_menu "$data"
     local before after
     before=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
     sleep 10

@@ -118,7 +118,7 @@ internal static class PackBuilder
     private static List<string> ForEachPicture(List<WordFolder> words, Func<string, string, string?> step)
     {
         var jobs = words.SelectMany((word, i) => word.Pictures.Select((picture, n) =>
-            (Picture: picture, Where: $"{word.Name}/{Path.GetFileName(picture)}", Card: $"Level_{i + 1}_{n + 1:00}.png"))).ToList();
+            (Picture: picture, Where: $"{word.Name}/{Path.GetFileName(picture)}", Card: LoadPath.PictureName(i + 1, n + 1) + ".png"))).ToList();
         var faults = new string?[jobs.Count];
         Parallel.For(0, jobs.Count, _parallel, j =>
         {

@@ -1,5 +1,6 @@
 using Quibbleton.Ads;
 using System.Collections;
+using System.Numerics;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
@@ -68,7 +69,7 @@ public sealed class AutoPlayer : Behaviour
             yield return WaitFor(TitleDone, "the title");
             yield return WaitFor(() => Active<DailyPanel>() is null, "the daily reward to close");
             yield return TapWhenShown(() => Active<MainPanel>()?.startBtn, "the main menu's Play",
-                took: () => Active<Cutscene>() is not null || Active<GamePanel>() is not null);
+                took: () => Active<Cutscene>() is not null || Active<GamePanel>() is not null || AllSolved);
         }
         while (!Stuck && Won < levels)
         {
@@ -151,32 +152,40 @@ public sealed class AutoPlayer : Behaviour
             if (slots[i].letter.Length > 0)
                 continue;
             var letter = word[i];
-            var tile = panel.hitGroup.uIElements.Find(t => t.letter.Length == 1 && t.letter[0] == letter && t.IsPlayable);
-            if (tile is null)
+            Vector2? aim = null;
+            // A tile partly under a developer's button is tapped where it shows.
+            foreach (var tile in panel.hitGroup.uIElements)
             {
-                Give("no tile left for " + letter);
+                if (tile.letter.Length == 1 && tile.letter[0] == letter && tile.IsPlayable
+                    && (aim = SyntheticInput.ReachablePoint(tile.content.Rect, tile.button)) is not null)
+                    break;
+            }
+            if (aim is not { } point)
+            {
+                Give("no tile to tap for " + letter);
                 yield break;
             }
-            SyntheticInput.Tap(tile.content.Rect.WorldCenter);
+            SyntheticInput.Tap(point);
             yield return Wait.Seconds(TapPause);
         }
         yield return WaitFor(() => panel.bgMask.ActiveInHierarchy, "the win");
     }
 
     /// <summary>
-    /// Taps the button once it is shown, can be pressed and nothing covers it (a splash or an advert still on
-    /// top would swallow the tap). Where took tells whether the tap did its work, a tap that did not is made again.
+    /// Taps the button once it is shown, can be pressed and a tap reaches it (a splash or an advert still on
+    /// top would swallow the tap), where it shows. Where took tells whether the tap did its work, a tap that did not is made again.
     /// </summary>
     private IEnumerator TapWhenShown(Func<Button?> find, string what, Func<bool>? took = null)
     {
         while (true)
         {
-            Button? button = null;
-            yield return WaitFor(() => (button = find()) is { Interactable: true } b && b.Node.ActiveInHierarchy && b.Rect.UniformScale >= 0.99f && OnTop(b), what);
+            Vector2? aim = null;
+            yield return WaitFor(() => find() is { Interactable: true } b && b.Node.ActiveInHierarchy && b.Rect.UniformScale >= 0.99f
+                && (aim = SyntheticInput.ReachablePoint(b.Rect, b)) is not null, what);
             if (Stuck)
                 yield break;
             yield return Wait.Seconds(TapPause);
-            SyntheticInput.Tap(button!.Rect.WorldCenter);
+            SyntheticInput.Tap(aim!.Value);
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             if (took is null)
@@ -199,10 +208,6 @@ public sealed class AutoPlayer : Behaviour
     }
 
     private static HouseAdView? Advert() => World.Overlay.GetComponentInChildren<HouseAdView>();
-
-    /// <summary>True when a tap at the button's centre reaches the button, as a person's would.</summary>
-    private static bool OnTop(Button button) =>
-        SyntheticInput.TappableAt(button.Rect.WorldCenter) == button;
 
     private static bool TitleDone() =>
         Active<MainPanel>() is not null && GameRoot.instance?.gameEffect?.MianEfect?.GetComponent<MainEffect>() is { sequence02.IsActive: false };

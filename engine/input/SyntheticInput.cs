@@ -12,9 +12,36 @@ public static class SyntheticInput
 
     public static bool IsIdle => _frames.Count == 0;
 
-    /// <summary>What a tap at the canvas point would press now: the topmost tappable under it, found as a real tap finds it.</summary>
+    /// <summary>
+    /// What a tap at the canvas point would press now: the topmost tappable under it, found as a real tap finds
+    /// it; null where a developer's immediate button takes the press.
+    /// </summary>
     public static ITappable? TappableAt(Vector2 point) =>
-        UiTree.HitTest(World.Root, point)?.Node.GetComponentInParent<ITappable>();
+        ImmediateGui.Covers(point) ? null : UiTree.HitTest(World.Root, point)?.Node.GetComponentInParent<ITappable>();
+
+    /// <summary>
+    /// A point inside the rect where a tap reaches the target, the centre when nothing covers it, else the
+    /// first uncovered point of a grid over the rect, as a person aims at what shows; null when all is covered.
+    /// </summary>
+    public static Vector2? ReachablePoint(RectTransform rect, ITappable target)
+    {
+        const int Steps = 6;
+        if (TappableAt(rect.WorldCenter) == target)
+            return rect.WorldCenter;
+        var world = rect.WorldMatrix;
+        for (var y = 0; y <= Steps; y++)
+        {
+            for (var x = 0; x <= Steps; x++)
+            {
+                // Kept off the very edge, where a rounding could miss the rect.
+                var local = rect.LocalMin + rect.RectSize * new Vector2(0.05f + 0.9f * x / Steps, 0.05f + 0.9f * y / Steps);
+                var point = Vector2.Transform(local, world);
+                if (TappableAt(point) == target)
+                    return point;
+            }
+        }
+        return null;
+    }
 
     /// <summary>A tap at a canvas point: pressed in the next frame, released in the one after.</summary>
     public static void Tap(Vector2 point)

@@ -63,6 +63,15 @@ public static class ImmediateGui
         return false;
     }
 
+    /// <summary>True when a press at the point would go to a button drawn last frame rather than the tree below.</summary>
+    internal static bool Covers(Vector2 point)
+    {
+        foreach (var rect in _hittable)
+            if (rect.Contains(point))
+                return true;
+        return false;
+    }
+
     internal static void Release(Vector2 point)
     {
         if (_pressed is { } rect && rect.Contains(point))

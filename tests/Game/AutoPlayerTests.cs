@@ -75,4 +75,23 @@ public sealed class AutoPlayerTests
         Assert.Equal(14, game.Harness.StoredPreferences["LEVEL"]);
         Assert.True(UIManager.GetPanel<DonePanel>()!.Node.ActiveInHierarchy);
     }
+
+    // Debug mode plays the shipped level 5 beside the developer's Send button; a solved save meets the card at Play
+    // (after the first day's daily reward).
+    [Theory]
+    [InlineData(GameRoot.Mode.Debug, 1)]
+    [InlineData(GameRoot.Mode.Debug, 3)]
+    [InlineData(GameRoot.Mode.Debug, 5)]
+    [InlineData(GameRoot.Mode.App, 2)]
+    public void It_ends_with_its_summary_in_debug_mode_and_on_a_save_with_every_level_solved(GameRoot.Mode mode, int seed)
+    {
+        var solved = mode == GameRoot.Mode.App;
+        using var game = solved
+            ? GameSession.Start(GameSession.Levels(13), mode: mode, seed: seed, prefs: new Dictionary<string, int> { ["LEVEL"] = 14 })
+            : GameSession.Start(mode: mode, seed: seed);
+        var player = AutoPlayer.Start(2);
+        game.Harness.RunUntil(() => Application.ShouldQuit, 300, "the built-in player to finish");
+        Assert.False(player.Stuck, string.Join('\n', game.Harness.LogLines));
+        Assert.Equal(solved ? "autoplay: won 0 levels, coins 20, level 14" : "autoplay: won 2 levels, coins 6, level 7", player.Summary);
+    }
 }

@@ -191,9 +191,12 @@ public sealed class GamePanel : UIBase
             1 => GuidType.Function,
             _ => GuidType.End,
         };
-        // A row typed during the fly-in (right or wrong) is the player's own play: the guide would fight it.
-        if (guide != GuidType.End && answerGroup.IsEmpty)
-            UserGuid.Open(guide);
+        // A full row typed during the fly-in (right or wrong) is the player's own play: the guide would fight it.
+        // A part of one goes back to the pool, so a new player who typed before the tiles landed still gets the guide.
+        if (guide == GuidType.End || answerGroup.IsFull)
+            yield break;
+        answerGroup.TakeBackAll();
+        UserGuid.Open(guide);
     }
 
     private void ShowHintNum(int count) => text_HintNum.Text = count.ToString(CultureInfo.InvariantCulture);

@@ -153,16 +153,24 @@ public sealed class UIElementAnswerGroup : Behaviour
         Rect.AnchoredPosition = Rect.AnchoredPosition with { X = _shakeHome };
     }
 
-    /// <summary>True while no slot holds a letter.</summary>
-    public bool IsEmpty
+    /// <summary>True while every slot holds a letter.</summary>
+    public bool IsFull
     {
         get
         {
             foreach (var item in uIElements)
-                if (item.letter.Length > 0)
+                if (item.letter.Length == 0)
                     return false;
-            return true;
+            return uIElements.Count > 0;
         }
+    }
+
+    /// <summary>Every letter the player placed goes back to the pool, without a sound; a hint's letters stay.</summary>
+    public void TakeBackAll()
+    {
+        foreach (var item in uIElements)
+            if (item.letter.Length > 0 && item.button.Interactable)
+                item.TakeBack();
     }
 
     public void StopAnswer()

@@ -36,7 +36,7 @@ public sealed class UIElementAnswerItem : Behaviour
     {
         UserGuid.OnAgainClickEvent -= OnAgainClickEvent;
         if (letter == "B")
-            GiveBack();
+            TakeBack();
     }
 
     public void Reset()
@@ -76,10 +76,11 @@ public sealed class UIElementAnswerItem : Behaviour
     public void OnClickButton()
     {
         AudioManager.ins?.Play(anwser, 1f);
-        GiveBack();
+        TakeBack();
     }
 
-    private void GiveBack()
+    /// <summary>The letter goes back to its tile in the pool.</summary>
+    public void TakeBack()
     {
         Reset();
         CancelEvent?.Invoke(indexList);

@@ -69,24 +69,36 @@ public sealed class TutorialTests
         Assert.Null(Guide);
     }
 
+    // A new player types before the tiles land: a part of the word goes back to the pool for the guide; a full row is their own play.
     [Theory]
-    [InlineData("CAT")]
-    [InlineData("TAC")]
-    public void A_row_typed_during_the_fly_in_brings_no_guide_and_loses_no_tile(string typed)
+    [InlineData(1, "BCATXYZQWERT", "CAT", "B", "___")]
+    [InlineData(1, "BCATXYZQWERT", "CAT", "CA", "___")]
+    [InlineData(1, "BCATXYZQWERT", "CAT", "TAC", "TAC")]
+    [InlineData(1, "BCATXYZQWERT", "CAT", "CAT", "CAT")]
+    [InlineData(2, "SUNXYZQWERTP", "SUN", "S", "___")]
+    public void Typing_during_the_fly_in_keeps_the_guide_unless_the_row_is_full(int id, string key, string word, string typed, string row)
     {
-        using var board = new BoardSession("BCATXYZQWERT", "CAT", id: 1, flyIn: b => Type(b, typed));
-        Assert.Equal(typed, board.Row);
-        Assert.Null(Guide);
-        if (typed == "CAT")
+        using var board = new BoardSession(key, word, id: id, flyIn: b => Type(b, typed));
+        Assert.Equal(row, board.Row);
+        var full = typed.Length == word.Length;
+        Assert.Equal(full, Guide is null);
+        if (typed == word)
         {
             board.Harness.RunUntil(() => UIManager.ins!.Node.GetComponentInChildren<EndPanel>() is not null, what: "the level-complete screen");
             Assert.Null(Guide);
             return;
         }
-        Type(board, "\b\b\b");
-        Assert.Equal("___", board.Row);
+        if (full)
+        {
+            Type(board, "\b\b\b");
+            Assert.Equal(("___", 12), (board.Row, board.VisibleTiles.Length));
+            Assert.Null(Guide);
+            return;
+        }
+        // The guide's first step works as on an untouched board.
         Assert.Equal(12, board.VisibleTiles.Length);
-        Assert.Null(Guide);
+        board.Harness.Tap(Step(id == 1 ? "Frist/Hint/bg2" : "Function/HintBtn").Node);
+        Assert.Equal(key[0] + "__", board.Row);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-// Rebuilds the level catalogue (resources/Xml/English.xml) and the level picture cards
-// (resources/Level/Level_<ID>_<NN>.png) from levels.txt and the emoji icon set.
-// Usage: node build.mjs [--xml-only] [--levels 3,17,42]
+// Rebuilds a puzzle set's catalogue and picture cards from its list file and the emoji icon set:
+// by default the levels (levels.txt → resources/Xml/English.xml, resources/Level/Level_<ID>_<NN>.png).
+// Usage: node build.mjs [--set en|daily] [--xml-only] [--levels 3,17,42]
 import { execFile } from 'node:child_process';
 import { mkdtempSync, mkdirSync, readFileSync, readdirSync, rmSync, writeFileSync } from 'node:fs';
 import { tmpdir } from 'node:os';
@@ -13,6 +13,16 @@ const resources = join(here, '..', '..', 'resources');
 // A stand-in named convert may shadow ImageMagick on PATH.
 const magick = '/usr/bin/convert';
 
+// The puzzle sets: list file, catalogue, card folder, the letters a word may use, whether the first
+// key opens with B (the tutorial removes a B first), and the set whose words (and plurals) it must not reuse.
+const latin = 'ABCDEFGHIJKLMNOPQRSTUVWXYZ';
+export const sets = {
+  en: { list: 'levels.txt', catalogue: 'Xml/English.xml', cards: 'Level', alphabet: latin, tutorial: true },
+  daily: { list: 'daily.txt', catalogue: 'Xml/Daily.xml', cards: 'Daily', alphabet: latin, tutorial: false, apartFrom: 'en' },
+};
+
+export const readSet = (set) => parseLevels(readFileSync(join(here, set.list), 'utf8'), set);
+
 const canSpell = (key, word) => {
   const left = [...key];
   for (const c of word) {
@@ -23,20 +33,22 @@ const canSpell = (key, word) => {
   return true;
 };
 
-export function parseLevels(text) {
+export function parseLevels(text, set = sets.en) {
   const levels = [];
+  const wordPattern = new RegExp(`^[${set.alphabet}]{3,8}$`, 'u');
+  const rivalPattern = new RegExp(`^[${set.alphabet}]+$`, 'u');
   for (const [index, raw] of text.split('\n').entries()) {
     const line = raw.replace(/#.*/, '').trim();
     if (!line) continue;
     const [word, ...rest] = line.split(/\s+/);
     const pictures = rest.filter((t) => !t.startsWith('!'));
     const rivals = rest.filter((t) => t.startsWith('!')).map((t) => t.slice(1));
-    const where = `levels.txt:${index + 1}`;
-    if (!/^[A-Z]{3,8}$/.test(word)) throw new Error(`${where}: word must be 3-8 capital letters`);
+    const where = `${set.list}:${index + 1}`;
+    if (!wordPattern.test(word)) throw new Error(`${where}: word must be 3-8 capital letters`);
     if (pictures.length !== 4 || new Set(pictures).size !== 4) throw new Error(`${where}: need four different pictures`);
     for (const p of pictures) if (!hasIcon(p)) throw new Error(`${where}: unknown icon ${p}`);
     // Only a rival of the same length fits the answer slots.
-    for (const r of rivals) if (!/^[A-Z]+$/.test(r) || r.length !== word.length) throw new Error(`${where}: rival ${r} must be a word of ${word.length} letters`);
+    for (const r of rivals) if (!rivalPattern.test(r) || r.length !== word.length) throw new Error(`${where}: rival ${r} must be a word of ${word.length} letters`);
     // Every key holds the answer's letters, so no key could leave this rival out.
     for (const r of rivals) if (canSpell(word, r)) throw new Error(`${where}: rival ${r} uses only the letters of ${word}`);
     levels.push({ word, pictures, rivals, where });
@@ -50,8 +62,25 @@ export function parseLevels(text) {
     const singular = pluralOf(word).find((s) => seen.has(s));
     if (singular) throw new Error(`${where}: ${word} is the plural of ${singular} (${seen.get(singular)})`);
   }
-  if (levels[0]?.word.includes('B')) throw new Error('the tutorial word must not contain B');
+  if (set.tutorial && levels[0]?.word.includes('B')) throw new Error('the tutorial word must not contain B');
+  if (set.apartFrom) {
+    const other = sets[set.apartFrom];
+    const clash = collisions(levels, readSet(other));
+    if (clash.length) throw new Error(`${clash[0].where}: ${clash[0].word} is ${clash[0].why} in ${other.list}`);
+  }
   return levels;
+}
+
+// The words of `levels` that another set already uses, as the same word or a plural either way.
+export function collisions(levels, others) {
+  const theirs = new Set(others.map((o) => o.word));
+  const found = [];
+  for (const { word, where } of levels) {
+    if (theirs.has(word)) found.push({ word, where, why: 'used' });
+    else if (pluralOf(word).some((s) => theirs.has(s))) found.push({ word, where, why: 'a plural of a word used' });
+    else if (others.some((o) => pluralOf(o.word).includes(word))) found.push({ word, where, why: 'the singular of a word used' });
+  }
+  return found;
 }
 
 // The singular forms a word could be the plural of.
@@ -83,18 +112,19 @@ function hash(text) {
 const weights = { E: 11, A: 9, R: 8, I: 8, O: 7, T: 7, N: 7, S: 6, L: 6, C: 5, U: 4, D: 4, P: 3, M: 3, H: 3, G: 3, B: 2, F: 2, Y: 2, W: 2, K: 1, V: 1 };
 const pool = Object.entries(weights).flatMap(([letter, w]) => Array(w).fill(letter));
 
-export function makeKey(level, id) {
+export function makeKey(level, id, set = sets.en) {
   const random = mulberry32(hash(`${id}:${level.word}`));
   for (;;) {
     // The tutorial removes a B first, so its key opens with one (a distractor there).
-    const size = id === 1 ? 11 : 12;
+    const tutorial = set.tutorial && id === 1;
+    const size = tutorial ? 11 : 12;
     const letters = [...level.word];
     while (letters.length < size) letters.push(pool[Math.floor(random() * pool.length)]);
     for (let i = letters.length - 1; i > 0; i--) {
       const j = Math.floor(random() * (i + 1));
       [letters[i], letters[j]] = [letters[j], letters[i]];
     }
-    if (id === 1) letters.unshift('B');
+    if (tutorial) letters.unshift('B');
     const key = letters.join('');
     if (key.includes(level.word)) continue;
     if (level.rivals.some((r) => canSpell(key, r))) continue;
@@ -102,8 +132,8 @@ export function makeKey(level, id) {
   }
 }
 
-export function catalogueXml(levels) {
-  const rows = levels.map((l, i) => `    <Level><Key>${makeKey(l, i + 1)}</Key><Word>${l.word}</Word></Level>`);
+export function catalogueXml(levels, set = sets.en) {
+  const rows = levels.map((l, i) => `    <Level><Key>${makeKey(l, i + 1, set)}</Key><Word>${l.word}</Word></Level>`);
   return `<?xml version="1.0" encoding="utf-8"?>\n<WordData>\n  <Package-1>\n${rows.join('\n')}\n  </Package-1>\n</WordData>\n`;
 }
 
@@ -147,8 +177,8 @@ async function card(background, svg, out) {
     '-define', 'png:exclude-chunks=date,time', `PNG32:${out}`], raster);
 }
 
-async function pictures(levels, only) {
-  const dir = join(resources, 'Level');
+async function pictures(levels, only, set) {
+  const dir = join(resources, set.cards);
   mkdirSync(dir, { recursive: true });
   const keep = new Set(levels.flatMap((_, i) => [1, 2, 3, 4].map((n) => `Level_${i + 1}_0${n}.png`)));
   for (const f of readdirSync(dir)) if (/^Level_.*\.png$/.test(f) && !keep.has(f)) rmSync(join(dir, f));
@@ -175,14 +205,17 @@ async function pictures(levels, only) {
 const isMain = process.argv[1] && fileURLToPath(import.meta.url) === process.argv[1];
 if (isMain) {
   const args = process.argv.slice(2);
-  const levels = parseLevels(readFileSync(join(here, 'levels.txt'), 'utf8'));
-  mkdirSync(join(resources, 'Xml'), { recursive: true });
-  writeFileSync(join(resources, 'Xml', 'English.xml'), catalogueXml(levels));
+  const option = (name) => { const at = args.indexOf(name); return at >= 0 ? args[at + 1] : null; };
+  const set = sets[option('--set') ?? 'en'];
+  if (!set) throw new Error(`unknown set ${option('--set')}; sets: ${Object.keys(sets).join(', ')}`);
+  const levels = readSet(set);
+  const catalogue = join(resources, set.catalogue);
+  mkdirSync(dirname(catalogue), { recursive: true });
+  writeFileSync(catalogue, catalogueXml(levels, set));
   console.log(`catalogue: ${levels.length} levels`);
   if (!args.includes('--xml-only')) {
-    const at = args.indexOf('--levels');
-    const only = at >= 0 ? new Set(args[at + 1].split(',').map(Number)) : null;
-    await pictures(levels, only);
+    const only = option('--levels') ? new Set(option('--levels').split(',').map(Number)) : null;
+    await pictures(levels, only, set);
     await makeBlankCard();
     console.log(`pictures: ${only ? only.size : levels.length} levels`);
   }

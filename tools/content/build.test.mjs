@@ -2,15 +2,18 @@ import assert from 'node:assert/strict';
 import { createHash } from 'node:crypto';
 import { readFileSync } from 'node:fs';
 import { test } from 'node:test';
-import { catalogueXml, makeKey, parseLevels } from './build.mjs';
+import { catalogueXml, collisions, makeKey, parseLevels, readSet, sets } from './build.mjs';
 
-const levels = parseLevels(readFileSync(new URL('levels.txt', import.meta.url), 'utf8'));
+const levels = readSet(sets.en);
+const daily = readSet(sets.daily);
 const count = (text, c) => text.split(c).length - 1;
 const canSpell = (key, word) => [...word].every((c) => count(key, c) >= count(word, c));
 
-test('the committed catalogue is what levels.txt builds', () => {
-  const committed = readFileSync(new URL('../../resources/Xml/English.xml', import.meta.url), 'utf8');
-  assert.equal(catalogueXml(levels), committed, 'run `node build.mjs` after editing levels.txt');
+test('the committed catalogues are what their lists build', () => {
+  for (const [name, list] of [['en', levels], ['daily', daily]]) {
+    const committed = readFileSync(new URL(`../../resources/${sets[name].catalogue}`, import.meta.url), 'utf8');
+    assert.equal(catalogueXml(list, sets[name]), committed, `run \`node build.mjs --set ${name}\` after editing ${sets[name].list}`);
+  }
 });
 
 test('the first hundred levels never change, since saved progress points at them by number', () => {
@@ -20,14 +23,29 @@ test('the first hundred levels never change, since saved progress points at them
 });
 
 test('keys hold the word shuffled among distractors and block rival answers', () => {
-  for (const [i, level] of levels.entries()) {
-    const key = makeKey(level, i + 1);
-    assert.match(key, /^[A-Z]{12}$/);
-    assert.ok(canSpell(key, level.word), `${key} lacks letters of ${level.word}`);
-    assert.ok(!key.includes(level.word), `${level.word} spelled out in ${key}`);
-    for (const rival of level.rivals) assert.ok(!canSpell(key, rival), `${key} spells ${rival}`);
+  for (const [name, list] of [['en', levels], ['daily', daily]]) {
+    for (const [i, level] of list.entries()) {
+      const key = makeKey(level, i + 1, sets[name]);
+      assert.match(key, /^[A-Z]{12}$/);
+      assert.ok(canSpell(key, level.word), `${name} ${key} lacks letters of ${level.word}`);
+      assert.ok(!key.includes(level.word), `${name}: ${level.word} spelled out in ${key}`);
+      for (const rival of level.rivals) assert.ok(!canSpell(key, rival), `${name}: ${key} spells ${rival}`);
+    }
   }
   assert.ok(makeKey(levels[0], 1).startsWith('B'));
+});
+
+test('the daily pool shares no word, nor a plural either way, with the levels', () => {
+  assert.deepEqual(collisions(daily, levels), []);
+  const bad = {
+    'CAT cat-face cat black-cat yarn\n': /daily.txt:1: CAT is used in levels.txt/,
+    'CATS cat-face cat black-cat yarn\n': /CATS is a plural of a word used in levels.txt/,
+    'HOLE hole doughnut cheese-wedge flute\n': /HOLE is the singular of a word used in levels.txt/,
+  };
+  for (const [text, error] of Object.entries(bad)) assert.throws(() => parseLevels(text, sets.daily), error, text);
+  // No tutorial opens the pool, so its first word may hold a B and its first key deals no extra one.
+  const [broom] = parseLevels('BROOM broom curling-stone wind-face trophy\n', sets.daily);
+  assert.match(makeKey(broom, 1, sets.daily), /^[A-Z]{12}$/);
 });
 
 test('keys match the shared vectors the pack maker is checked against too', () => {

@@ -1,13 +1,14 @@
 // Quality check aid: one contact image per level (the four pictures, the empty answer slots and
 // the twelve key letters, never the word), for testers who have not seen the catalogue.
-// Usage: node contact.mjs OUTDIR [ID,ID,...|FIRST-LAST] [--no-letters] [--per N]
-// --no-letters leaves out the key row (the pictures-alone test); --per N also joins every N sheets
+// Usage: node contact.mjs OUTDIR [ID,ID,...|FIRST-LAST] [--set en|daily] [--no-letters] [--per N]
+// --set picks the puzzle set (the levels by default); --no-letters leaves out the key row (the pictures-alone test); --per N also joins every N sheets
 // into one numbered montage, so a tester reads several levels from one image.
 import { execFile } from 'node:child_process';
 import { mkdirSync, readFileSync } from 'node:fs';
 import { dirname, join } from 'node:path';
 import { fileURLToPath } from 'node:url';
 import { promisify } from 'node:util';
+import { sets } from './build.mjs';
 
 const run = promisify(execFile);
 const here = dirname(fileURLToPath(import.meta.url));
@@ -15,15 +16,16 @@ const resources = join(here, '..', '..', 'resources');
 const magick = '/usr/bin/convert';
 
 const args = process.argv.slice(2);
-const flag = (name) => { const i = args.indexOf(name); return i < 0 ? null : args.splice(i, name === '--per' ? 2 : 1).at(-1); };
+const flag = (name) => { const i = args.indexOf(name); return i < 0 ? null : args.splice(i, name === '--no-letters' ? 1 : 2).at(-1); };
 const bare = flag('--no-letters') !== null;
 const per = Number(flag('--per') ?? 0);
+const set = sets[flag('--set') ?? 'en'];
 const [out, ids] = args;
-if (!out) throw new Error('usage: node contact.mjs OUTDIR [ID,ID,...|FIRST-LAST] [--no-letters] [--per N]');
+if (!out || !set) throw new Error(`usage: node contact.mjs OUTDIR [ID,ID,...|FIRST-LAST] [--set ${Object.keys(sets).join('|')}] [--no-letters] [--per N]`);
 mkdirSync(out, { recursive: true });
 
-const xml = readFileSync(join(resources, 'Xml', 'English.xml'), 'utf8');
-const levels = [...xml.matchAll(/<Key>([A-Z]+)<\/Key><Word>([A-Z]+)<\/Word>/g)].map((m) => ({ key: m[1], length: m[2].length }));
+const xml = readFileSync(join(resources, set.catalogue), 'utf8');
+const levels = [...xml.matchAll(/<Key>([^<]+)<\/Key><Word>([^<]+)<\/Word>/g)].map((m) => ({ key: [...m[1]], length: [...m[2]].length }));
 const range = ids?.match(/^(\d+)-(\d+)$/);
 const only = !ids ? null : range
   ? new Set(Array.from({ length: range[2] - range[1] + 1 }, (_, i) => Number(range[1]) + i))
@@ -48,7 +50,7 @@ const sheet = (id) => join(out, `gate_${String(id).padStart(3, '0')}.png`);
 const picked = jobs.map((j) => j.id);
 await Promise.all(Array.from({ length: 8 }, async () => {
   for (let job; (job = jobs.shift());) {
-    const pictures = [1, 2, 3, 4].map((n) => join(resources, 'Level', `Level_${job.id}_0${n}.png`));
+    const pictures = [1, 2, 3, 4].map((n) => join(resources, set.cards, `Level_${job.id}_0${n}.png`));
     await run(magick, ['-size', '660x820', 'xc:#fbfaff',
       pictures[0], '-geometry', '+6+6', '-composite', pictures[1], '-geometry', '+334+6', '-composite',
       pictures[2], '-geometry', '+6+334', '-composite', pictures[3], '-geometry', '+334+334', '-composite',

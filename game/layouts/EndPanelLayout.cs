@@ -39,7 +39,6 @@ internal static class EndPanelLayout
         var claim = Kit.TextButton(card, "Claim", "green", new(0, -215), new(300, 100), "CLAIM");
         claim.Node.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
 
-        Kit.ConfirmKeys(root, claim);
         var box = BoxGift(root, claim);
         // The box's shelf and its little box's resting place are tucked under the card.
         card.SetAsLastSibling();

@@ -30,7 +30,12 @@ public sealed class BoxGift : Behaviour
     public GoldEffect goldEffect = null!;
     public RectTransform goldPos = null!;
 
+    private bool _opened;
+
     public static void RaiseBoxGiftEnd() => BoxGiftEnd?.Invoke();
+
+    /// <summary>True while this card's box is flying in or waiting for its tap.</summary>
+    public bool Unopened => Node.ActiveInHierarchy && getBtn.Node.ActiveInHierarchy && !_opened;
 
     protected override void OnCreate()
     {
@@ -76,6 +81,7 @@ public sealed class BoxGift : Behaviour
 
     public void ShowEffect()
     {
+        _opened = false;
         getBtn.Node.SetActive(true);
         getBtn.Interactable = false;
         GiftMove();
@@ -106,7 +112,11 @@ public sealed class BoxGift : Behaviour
 
     public void GiftIdle() => animator.SetInteger("BoxGift", 1);
 
-    public void GiftOpen() => animator.SetInteger("BoxGift", 2);
+    public void GiftOpen()
+    {
+        _opened = true;
+        animator.SetInteger("BoxGift", 2);
+    }
 
     public void BoxGiftEffectEnd()
     {

@@ -3,6 +3,8 @@ using System.Collections;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
+using Quibbleton.Engine.Input;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
@@ -10,7 +12,7 @@ using Quibbleton.Engine.Ui;
 namespace Quibbleton.Screens;
 
 /// <summary>The level-complete screen: the solved word, then Claim (3 coins) or Double (6 for a video), then the gift screen.</summary>
-public sealed class EndPanel : UIBase
+public sealed class EndPanel : UIBase, IKeyHandler
 {
     public const int ClaimCoins = 3;
     public const int DoubleCoins = 6;
@@ -28,6 +30,9 @@ public sealed class EndPanel : UIBase
 
     private (Node Parent, int Index)? _fireworksHome;
 
+    /// <summary>An Enter or Space pressed before what it presses was ready, pressed once it is.</summary>
+    private bool _confirmWaiting;
+
     private GoldEffect GoldEffect => GetComponent<GoldEffect>()!;
 
     protected override void OnCreate()
@@ -38,6 +43,7 @@ public sealed class EndPanel : UIBase
 
     protected override void OnActivate()
     {
+        _confirmWaiting = false;
         if (fireworksSlot is not null && GameRoot.instance?.gameEffect?.FireWorks is { Parent: { } home } fireworks)
         {
             _fireworksHome = (home, fireworks.SiblingIndex);
@@ -72,8 +78,37 @@ public sealed class EndPanel : UIBase
 
     public void OnClickBtnClaim() => StartRoutine(_OnClickBtnClaim());
 
-    /// <summary>Shows the rewarded video; without one nothing is paid and the screen moves on.</summary>
-    public void OnClickBtnDouble() => StartRoutine(_OnClickBtnDouble());
+    /// <summary>Shows the rewarded video; without one nothing is paid and the screen moves on. The player chose: a waiting Enter is dropped.</summary>
+    public void OnClickBtnDouble()
+    {
+        _confirmWaiting = false;
+        StartRoutine(_OnClickBtnDouble());
+    }
+
+    public bool HandleKey(KeyPress press)
+    {
+        if (press.Alt || press.Key is not (Key.Enter or Key.Space))
+            return false;
+        _confirmWaiting = true;
+        Confirm();
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_confirmWaiting)
+            Confirm();
+    }
+
+    /// <summary>Enter opens a gift box still unopened before it claims; a box or a Claim still coming in is pressed once it takes taps.</summary>
+    private void Confirm()
+    {
+        var target = boxGift is { Unopened: true } box ? box.getBtn : btn_Claim;
+        if (!target.Node.ActiveInHierarchy || !target.Interactable)
+            return;
+        _confirmWaiting = false;
+        target.Tap();
+    }
 
     public void GetCoin(int coinNum)
     {

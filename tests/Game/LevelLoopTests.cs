@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Platform;
 using Quibbleton.Ads;
 using Quibbleton.Core;
 using Quibbleton.Engine.Timing;
@@ -193,5 +194,30 @@ public sealed class LevelLoopTests
     {
         using var board = new BoardSession("CATXYZQWERTU", "CAT", id: 7);
         Assert.False(Win(board).boxGift!.Node.ActiveInHierarchy);
+    }
+
+    // Pressed while Claim (it shows 2 s after the card) or the box (it lands 0.5 s after) is still coming in, the
+    // press waits for it; on a tenth level the first press opens the box, the second claims.
+    [Theory]
+    [InlineData(5, 0.5)]
+    [InlineData(5, 2.3)]
+    [InlineData(10, 0.2)]
+    [InlineData(10, 2.3)]
+    public void Enter_opens_an_unopened_gift_box_first_then_claims_and_waits_for_what_is_still_coming_in(int id, double after)
+    {
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", id: id);
+        var end = Win(board);
+        var gift = UIManager.GetPanel<GiftPanel>()!;
+        board.Harness.RunFor(after);
+        board.Key(Key.Enter);
+        if (id == 10)
+        {
+            board.Harness.RunUntil(() => GameRoot.instance!.gameData.Gold == 30, 4, "the box's coins");
+            Assert.True(end.Node.ActiveInHierarchy);
+            board.Harness.RunUntil(() => end.btn_Claim.Node.ActiveInHierarchy, 2, "the Claim button");
+            board.Key(Key.Enter);
+        }
+        board.Harness.RunUntil(() => gift.Node.ActiveInHierarchy, 5, "the gift screen");
+        Assert.Equal(id == 10 ? 33 : 3, board.Harness.StoredPreferences["GOLD"]);
     }
 }

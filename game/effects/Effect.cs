@@ -34,6 +34,11 @@ public abstract class Effect : Behaviour
     {
     }
 
+    /// <summary>Puts the element at once where playing the effect would leave it.</summary>
+    public virtual void Settle()
+    {
+    }
+
     public virtual void Append(Sequence sequence, Ease ease)
     {
     }

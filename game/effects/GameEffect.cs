@@ -13,4 +13,13 @@ public sealed class GameEffect : Behaviour
     public void ShowMainPanelEffect() => MianEfect?.SetActive(true);
 
     public void HideMainPanelEffect() => MianEfect?.SetActive(false);
+
+    /// <summary>Shows the title already played, for a menu the player comes back to without it becoming active again.</summary>
+    public void ShowMainPanelTitleAtRest()
+    {
+        if (MianEfect is null || MianEfect.ActiveSelf)
+            return;
+        MianEfect.SetActive(true);
+        MianEfect.GetComponent<MainEffect>()?.Settle();
+    }
 }

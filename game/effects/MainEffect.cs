@@ -30,6 +30,17 @@ public sealed class MainEffect : Behaviour
         sequence01.OnComplete(PopExtras);
     }
 
+    /// <summary>The title as it stands once played, at once: no drop, no clicks, and no daily reward at its end.</summary>
+    public void Settle()
+    {
+        sequence01?.Kill();
+        sequence02?.Kill();
+        foreach (var letter in Letters01)
+            letter.Settle();
+        foreach (var effect in Letters02)
+            effect.Settle();
+    }
+
     private void PopExtras()
     {
         sequence02 = Tweens.Sequence().SetLink(this);

@@ -37,6 +37,24 @@ public sealed class Move : Effect
             tween.SetEase(Ease.InOutExpo);
     }
 
+    public override void Settle()
+    {
+        if (TargetPos is null)
+            return;
+        switch (Direct)
+        {
+            case MoveDirection.Up or MoveDirection.Down:
+                Target.WorldPosition = Target.WorldPosition with { Y = TargetPos.WorldPosition.Y };
+                break;
+            case MoveDirection.Left or MoveDirection.Right:
+                Target.WorldPosition = Target.WorldPosition with { X = TargetPos.WorldPosition.X };
+                break;
+            case MoveDirection.Any:
+                Target.AnchoredPosition = TargetPos.AnchoredPosition;
+                break;
+        }
+    }
+
     public override void Append(Sequence sequence, Ease ease)
     {
         if (Build() is not { } tween)

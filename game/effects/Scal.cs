@@ -16,6 +16,8 @@ public sealed class Scal : Effect
 
     public override void Do() => Target.DoScale(targetScal, time);
 
+    public override void Settle() => Target.UniformScale = targetScal;
+
     public override void Append(Sequence sequence, Ease ease)
     {
         sequence.Append(Target.DoScale(targetScal, time));

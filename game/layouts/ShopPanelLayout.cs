@@ -39,9 +39,6 @@ internal static class ShopPanelLayout
         Kit.Text(Kit.Child(load, "text", new(20, 0), new(300, 40)), "Loading a video...", 28, Kit.Ink.WithAlpha(0.8f));
 
         var close = Kit.TextButton(card, "CloseBtn", "green", new(0, -270), new(300, 100), "CLOSE", 46);
-        // Where the other screens keep their counter; shown only when the screen that opened the shop has none.
-        var counter = Kit.CoinCounter(root, "Coins", new(222, 640 - 14 - 50));
-        counter.Node.SetActive(false);
 
         root.Add(new KeyShortcut { Button = close, Keys = [Key.Escape] });
         Kit.ConfirmKeys(root, watch);
@@ -52,7 +49,6 @@ internal static class ShopPanelLayout
             Sprites = [Kit.Sprite("button_orange"), Kit.Sprite("button_purple")],
             Load = load,
             NoCoins = noCoins,
-            Coins = counter,
             GoldFromPosition = coins.Rect,
             goldEffect = Kit.CoinFlight(root, coins.Rect),
         });

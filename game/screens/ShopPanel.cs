@@ -27,9 +27,6 @@ public sealed class ShopPanel : UIBase
     /// <summary>"Not enough coins": shown while the shop is open because a tool could not be paid for.</summary>
     public Node NoCoins = null!;
 
-    /// <summary>The shop's own coin counter, for an opener that shows none (the level browser gives way to the shop).</summary>
-    public CoinCounter Coins = null!;
-
     private AdElement _video = null!;
 
     protected override void OnCreate()
@@ -55,31 +52,27 @@ public sealed class ShopPanel : UIBase
         UpdateView();
     }
 
-    /// <summary>
-    /// Shows the shop over the opener, whose coin counter the earned coins fly to; an opener without one (null)
-    /// gets the shop's own. Short of coins, it says so.
-    /// </summary>
-    public static void Open(RectTransform? coinsTo, bool shortOfCoins = false)
+    /// <summary>Shows the shop over the opener, whose coin counter the earned coins fly to; short of coins, it says so.</summary>
+    public static void Open(RectTransform coinsTo, bool shortOfCoins = false)
     {
         if (UIManager.GetPanel<ShopPanel>() is not { } shop)
             return;
         shop.Show();
-        shop.Coins.Node.SetActive(coinsTo is null);
-        shop.GoldtoPosition = coinsTo ?? shop.Coins.target;
+        shop.GoldtoPosition = coinsTo;
         shop.NoCoins.SetActive(shortOfCoins);
     }
 
     public void Button_WatchAD() => _video.Show(this);
 
     /// <summary>
-    /// Hides the shop. When the level browser opened it, the browser is gone and nothing full-screen is left,
-    /// so the main menu comes back.
+    /// Hides the shop over the screen that opened it. The main menu hid its title for the shop; it comes back as it
+    /// stood, not played again.
     /// </summary>
     public void Button_Close()
     {
         Hide();
-        if (!ScreenShowing<MainPanel>() && !ScreenShowing<GamePanel>() && !ScreenShowing<TaskPanel>())
-            UIManager.GetPanel<MainPanel>()?.Show();
+        if (UIManager.ins?.Node.GetComponentInChildren<MainPanel>() is not null)
+            GameRoot.instance?.gameEffect?.ShowMainPanelTitleAtRest();
     }
 
     /// <summary>Ready: the ready picture, no spinner, taps watch. Otherwise: the waiting picture and spinner, taps do nothing.</summary>
@@ -108,7 +101,4 @@ public sealed class ShopPanel : UIBase
     }
 
     public void LoadSucceed(AdElement adElement) => UpdateView();
-
-    private static bool ScreenShowing<T>() where T : UIBase =>
-        UIManager.ins?.Node.GetComponentInChildren<T>() is { } panel && panel.Node.ActiveInHierarchy;
 }

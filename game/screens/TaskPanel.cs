@@ -1,3 +1,4 @@
+using Quibbleton.Effects;
 using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
@@ -17,10 +18,6 @@ public sealed class TaskPanel : UIBase
 
     public void Button_Close() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 
-    /// <summary>The browser gives way to the shop, which then shows the coins itself; closing the shop returns to the main menu.</summary>
-    public void Button_Gold()
-    {
-        Destory();
-        ShopPanel.Open(null);
-    }
+    /// <summary>The shop opens over the list, which stays as it was; its coins fly to this screen's counter, and closing it comes back here.</summary>
+    public void Button_Gold() => ShopPanel.Open(Gold.Node.GetComponentInParent<CoinCounter>()!.target);
 }

@@ -2,6 +2,7 @@ using Quibbleton.Ads;
 using Quibbleton.Analytics;
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Effects;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
@@ -106,46 +107,60 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_shop_leaves_the_menu_without_its_title_and_after_the_browser_returns_to_the_menu()
+    public void Closing_the_shop_after_a_video_shows_the_menu_title_at_rest_without_playing_it_again()
     {
         var menu = OpenFromMenu();
+        var title = GameRoot.instance!.gameEffect!.MianEfect!;
+        Assert.False(title.ActiveSelf);
+        Video.EmitAdLoaded();
+        _game.Harness.Tap(Shop.WatchAD.Node);
+        Video.EmitUserEarnedReward();
+        Video.EmitAdClosed();
+        _game.Harness.RunFor(1);
         _game.Harness.Tap(Shop.CloseBtn.Node);
-        Assert.True(menu.Node.ActiveSelf);
-        Assert.False(GameRoot.instance!.gameEffect!.MianEfect!.ActiveSelf);
+        var clicks = Clicks();
 
-        menu.Hide();
-        UIManager.GetPanel<TaskPanel>()!.Show();
-        _game.Harness.Frames(1);
-        var browser = UIManager.GetPanel<TaskPanel>()!;
-        _game.Harness.Tap(browser.GoldBtn.Node);
-        Assert.True(Shop.Node.ActiveInHierarchy);
-        Assert.Null(UIManager.ins!.Node.GetComponentInChildren<TaskPanel>(includeInactive: true));
-        Assert.False(menu.Node.ActiveSelf);
-        _game.Harness.Key(Key.Escape);
-        Assert.True(menu.Node.ActiveSelf);
-        Assert.NotSame(browser, UIManager.GetPanel<TaskPanel>());
+        _game.Harness.RunFor(3);
+        Assert.True(menu.Node.ActiveSelf && title.ActiveInHierarchy);
+        var effect = title.GetComponent<MainEffect>()!;
+        Assert.All(effect.Letters01, l => Assert.Equal(l.TargetPos!.WorldPosition.Y, l.Target.WorldPosition.Y, 0.01f));
+        Assert.All(effect.Letters02, e => Assert.Equal(1f, e.Target.UniformScale, 0.01f));
+        // No letter drops again: no click per letter, and no daily reward offered at the end of a drop.
+        Assert.Equal(clicks, Clicks());
+        Assert.False(UIManager.GetPanel<DailyPanel>()!.Node.ActiveInHierarchy);
+
+        int Clicks() => _game.Harness.SoundsPlayed.Count(c => c == AudioManager.ins!.commonBtnClip!.Name);
     }
 
     [Fact]
-    public void The_shop_opened_from_the_level_browser_shows_its_own_counter_and_its_coins_fly_there()
+    public void The_shop_opened_from_the_level_browser_stays_over_the_list_pays_to_its_counter_and_closes_back_to_it()
     {
         var browser = UIManager.GetPanel<TaskPanel>()!;
         browser.Show();
         _game.Harness.Frames(1);
         _game.Harness.Tap(browser.GoldBtn.Node);
-        Assert.True(Shop.Coins.Node.ActiveInHierarchy);
-        Assert.Equal("10", Shop.Coins.amount.Text);
+        Assert.True(Shop.Node.ActiveInHierarchy);
+        Assert.True(browser.Node.ActiveInHierarchy);
+        var packages = new List<UIElementLevelItem>();
+        browser.Node.GetComponentsInChildren(packages);
+        Assert.Equal(2, packages.Count);
 
         Video.EmitAdLoaded();
         _game.Harness.Tap(Shop.WatchAD.Node);
         Video.EmitUserEarnedReward();
         _game.Harness.Frames(1);
-        Assert.Same(Shop.Coins.target, Shop.goldEffect.toPos);
-        Assert.Equal("25", Shop.Coins.amount.Text);
+        var counter = browser.Gold.Node.GetComponentInParent<CoinCounter>()!;
+        Assert.Same(counter.target, Shop.goldEffect.toPos);
+        Assert.Equal("25", browser.Gold.Text);
 
-        _game.Harness.Tap(Shop.CloseBtn.Node);
-        OpenFromMenu();
-        Assert.False(Shop.Coins.Node.ActiveInHierarchy);
+        _game.Harness.Key(Key.Escape);
+        Assert.False(Shop.Node.ActiveSelf);
+        Assert.Same(browser, UIManager.GetPanel<TaskPanel>());
+        Assert.True(browser.Node.ActiveInHierarchy);
+        Assert.False(UIManager.GetPanel<MainPanel>()!.Node.ActiveSelf);
+        _game.Harness.Key(Key.Escape);
+        _game.Harness.RunFor(2);
+        Assert.True(UIManager.GetPanel<MainPanel>()!.Node.ActiveSelf);
     }
 
     private sealed class Recorder(List<string> events) : INetAn

@@ -78,8 +78,12 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
             "the video's 15 coins", closeAdverts: true);
         game.Shoot("shop-paid");
 
-        // Closing the shop the browser opened leads back to the main menu.
+        // Closing the shop the browser opened leads back to the browser, its counter paid; its back to the main menu.
         game.TapWhenReady(() => UIManager.GetPanel<ShopPanel>()!.CloseBtn);
+        game.Until(() => GameWindow.Shown<ShopPanel>() is null && browser.Gold.Text == "135", "the browser's counter at 135");
+        Assert.Same(browser, GameWindow.Shown<TaskPanel>());
+        game.Shoot("levels-after-shop");
+        game.TapWhenReady(() => browser.CloseBtn);
         menu = game.Until(GameWindow.Shown<MainPanel>);
         game.Until(() => menu.Gold.Text == "135", "the menu's counter at 135");
 

@@ -124,6 +124,13 @@ public abstract class HarnessBase : IDisposable
         Frames(1);
     }
 
+    /// <summary>Types one character, as a keyboard layout delivers it, and steps a frame.</summary>
+    public void Type(char typed)
+    {
+        SyntheticInput.Type(typed);
+        Frames(1);
+    }
+
     /// <summary>Finds a node by its path from the world root, for example "Main/UIManager".</summary>
     public Node? Find(string path) => World.Root.Find(path);
 

@@ -50,6 +50,9 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    /// <summary>The puzzle set being played: the board's, else the run's own.</summary>
+    private static PuzzleSet Puzzles => UIManager.GetPanel<GamePanel>()?.Puzzles ?? PlayerData.Instance.Puzzles;
+
     /// <summary>Adds the player to the persistent root so that it outlives scene changes.</summary>
     public static AutoPlayer Start(int levels) => World.Overlay.AddChild("AutoPlayer").Add(new AutoPlayer { levels = levels });
 
@@ -58,7 +61,7 @@ public sealed class AutoPlayer : Behaviour
     private IEnumerator Play()
     {
         yield return WaitFor(() => GameRoot.instance is not null, "the game scene");
-        if (PlayerData.Instance.LevelsData.Count == 0)
+        if (Puzzles.Levels.Count == 0)
         {
             Give("the level catalogue holds no level to play");
             yield break;
@@ -83,7 +86,7 @@ public sealed class AutoPlayer : Behaviour
             yield return Solve(panel!);
             if (Stuck)
                 break;
-            var level = PlayerData.Instance.LevelIndex;
+            var level = Puzzles.LevelIndex;
             yield return WaitFor(() => Active<EndPanel>() is not null, "the level-complete screen");
             if (Stuck)
                 break;
@@ -115,7 +118,7 @@ public sealed class AutoPlayer : Behaviour
             // A video closed before its reward leaves the gift screen up with its Next, which goes on.
             if (Active<GiftPanel>() is { btn_Next.Node.ActiveSelf: true })
                 yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
-            yield return WaitFor(() => AllSolved || (PlayerData.Instance.LevelIndex != level && BoardReady() is not null), "the next level's board");
+            yield return WaitFor(() => AllSolved || (Puzzles.LevelIndex != level && BoardReady() is not null), "the next level's board");
             if (!Stuck)
                 Won++;
         }
@@ -125,7 +128,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The first level's guide: the first tile, the answer row, then OK; the second's: Hint, then Delete.</summary>
     private IEnumerator FollowGuide()
     {
-        var index = PlayerData.Instance.LevelIndex;
+        var index = Puzzles.LevelIndex;
         if (index > 1)
             yield break;
         UserGuid? guide = null;
@@ -144,7 +147,7 @@ public sealed class AutoPlayer : Behaviour
     {
         // Let the tiles land before aiming at them.
         yield return Wait.Seconds(1.6f);
-        var word = PlayerData.Instance.CurrentLevelData!.WordStr;
+        var word = Puzzles.CurrentLevelData!.WordStr;
         var slots = panel.answerGroup.uIElements;
         for (var i = 0; i < word.Length && i < slots.Count; i++)
         {

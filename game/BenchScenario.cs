@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
+using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Raylib;
@@ -17,6 +18,28 @@ namespace Quibbleton;
 /// </summary>
 public static class BenchScenario
 {
+    /// <summary>The benchmark the options ask for, in a data folder of its own that goes with it.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quibbleton-bench-" + Environment.ProcessId);
+        if (options.BenchWindow is { } recording)
+        {
+            // Sound is left out on both sides of the comparison: the null device of a machine without a sound card spins a core.
+            var window = new RaylibPlatform(prefetch: GameLauncher.FirstScreens);
+            Start(window, folder, new GameServices { Audio = new SilentAudioDevice() });
+            ReportWindow(window, options.Frames is { } shown ? (int)shown : 300, recording);
+        }
+        else
+        {
+            Start(folder);
+            Report(600);
+            Report(options.Frames is { } count ? (int)count : 3000);
+        }
+        Application.Shutdown();
+        Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+
     public static void Start(string dataFolder) => Start(new HeadlessPlatform(), dataFolder, new GameServices());
 
     /// <summary>Starts on the given backend and services and steps until the board has landed, then sets off the fireworks and the win.</summary>

@@ -44,7 +44,6 @@ using System.Diagnostics.CodeAnalysis;
 // Required members that touch no state of their own object, and required names that differ from another
 // only by case or that are a keyword elsewhere; their shape is part of what is required.
 [assembly: SuppressMessage("Performance", "CA1822", Justification = "Required member", Scope = "member", Target = "~M:Quibbleton.Ads.NativeAdClickHandler.OnPointerDown")]
-[assembly: SuppressMessage("Performance", "CA1822", Justification = "Required member", Scope = "member", Target = "~M:Quibbleton.Board.UIElementWordGroup.LoadLetterPath~System.String")]
 [assembly: SuppressMessage("Performance", "CA1822", Justification = "Read like the other GameData values", Scope = "member", Target = "~P:Quibbleton.Core.GameData.LastClaim")]
 [assembly: SuppressMessage("Performance", "CA1822", Justification = "Required member", Scope = "member", Target = "~M:Quibbleton.Core.GameRoot.App")]
 [assembly: SuppressMessage("Performance", "CA1822", Justification = "Required member", Scope = "member", Target = "~M:Quibbleton.Core.LevelManger.SucceedWait~System.Collections.IEnumerator")]

@@ -22,7 +22,19 @@ public sealed class InputState
     /// <summary>Wheel notches at the pointer; positive scrolls the content down, as a wheel turned away.</summary>
     public void Wheel(float notches) => _events.Add(new InputEvent(InputEventKind.Wheel, PointerPosition, Wheel: notches));
 
-    public void PressKey(Key key, bool alt = false) => _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(key, alt)));
+    /// <summary>A key press; a letter key types its capital.</summary>
+    public void PressKey(Key key, bool alt = false) =>
+        _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(key, alt, key is >= Key.A and <= Key.Z ? (char)('A' + (key - Key.A)) : '\0')));
+
+    /// <summary>A typed character: a letter A to Z as its key, anything else as the character alone.</summary>
+    public void Type(char typed)
+    {
+        var upper = char.ToUpperInvariant(typed);
+        if (upper is >= 'A' and <= 'Z')
+            PressKey(Key.A + (upper - 'A'));
+        else
+            _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(Key.None, Text: typed)));
+    }
 
     public void Clear() => _events.Clear();
 }

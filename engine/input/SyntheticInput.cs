@@ -86,6 +86,9 @@ public static class SyntheticInput
 
     public static void Key(Key key, bool alt = false) => _frames.Enqueue(input => input.PressKey(key, alt));
 
+    /// <summary>Types one character, as a keyboard layout would deliver it.</summary>
+    public static void Type(char typed) => _frames.Enqueue(input => input.Type(typed));
+
     internal static void Apply(InputState input)
     {
         if (_frames.TryDequeue(out var frame))

@@ -3,16 +3,9 @@ using Raylib_cs;
 
 namespace Quibbleton.Engine.Raylib;
 
-/// <summary>Maps typed letters and raylib's other keys to the engine's keys.</summary>
+/// <summary>Maps raylib's keys other than letters to the engine's keys; letters arrive as typed characters.</summary>
 internal static class KeyMap
 {
-    public static Key? FromLetter(int codepoint) => codepoint switch
-    {
-        >= 'a' and <= 'z' => Key.A + (codepoint - 'a'),
-        >= 'A' and <= 'Z' => Key.A + (codepoint - 'A'),
-        _ => null,
-    };
-
     /// <summary>Keys other than letters; letter keys are read as characters instead.</summary>
     public static Key? FromKey(KeyboardKey key) => key switch
     {

@@ -260,8 +260,11 @@ public sealed partial class RaylibGraphics : IGraphics
         var codepoints = new List<int>();
         for (var c = 32; c <= 126; c++)
             codepoints.Add(c);
+        // Latin-1's signs and letters (¡, ¿, Ñ, accented vowels) for texts and tiles in the languages beside English.
+        for (var c = 0x00A0; c <= 0x00FF; c++)
+            codepoints.Add(c);
         // A few typographic extras the game's texts may use.
-        codepoints.AddRange([0x00A0, 0x00B7, 0x00D7, 0x00E9, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026]);
+        codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026]);
         return [.. codepoints];
     }
 }

@@ -114,10 +114,10 @@ public sealed class RaylibPlatform : IPlatform
         // last poll, or went down before the key in this poll's queue.
         var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)
             || RL.IsKeyReleased(KeyboardKey.LeftAlt) || RL.IsKeyReleased(KeyboardKey.RightAlt);
-        // Letters come from the typed characters, so they follow the user's keyboard layout.
+        // Letters come from the typed characters, so they follow the user's keyboard layout (Ñ on a Spanish one).
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-            if (KeyMap.FromLetter(c) is { } letter)
-                input.PressKey(letter);
+            if (c is > ' ' and <= char.MaxValue && !char.IsSurrogate((char)c))
+                input.Type((char)c);
         for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
         {
             if ((KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)

@@ -52,11 +52,12 @@ public sealed class HouseAdView : Behaviour
     public static Sprite?[] SolvedPictures(Sprite?[] fallback)
     {
         var solved = (GameRoot.instance?.gameData.Level ?? 1) - 1;
-        if (solved < 1 || !PlayerData.Instance.LevelsData.Exists(level => level.ID == solved))
+        var puzzles = PlayerData.Instance.Puzzles;
+        if (solved < 1 || !puzzles.Levels.Exists(level => level.ID == solved))
             return fallback;
         var pictures = new Sprite?[4];
         for (var n = 1; n <= pictures.Length; n++)
-            pictures[n - 1] = Resources.LoadSprite(LoadPath.LevelPicture(solved, n));
+            pictures[n - 1] = Resources.LoadSprite(puzzles.Picture(solved, n));
         return pictures;
     }
 

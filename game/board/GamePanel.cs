@@ -33,6 +33,21 @@ public sealed class GamePanel : UIBase
     /// <summary>The level the board was built for: the board always shows the level being played.</summary>
     private LevelData? _builtFor;
 
+    private PuzzleSet? _puzzles;
+
+    /// <summary>The puzzle set the board plays: the one it was last given, else the run's own.</summary>
+    public PuzzleSet Puzzles => _puzzles ??= PlayerData.Instance.Puzzles;
+
+    /// <summary>Opens the screen on the level being played of this puzzle set.</summary>
+    public void Play(PuzzleSet puzzles)
+    {
+        _puzzles = puzzles;
+        if (Node.ActiveSelf)
+            BuildBoard();
+        else
+            Show();
+    }
+
     protected override void OnCreate()
     {
         hintBtn.OnClick += HintButton;
@@ -68,7 +83,7 @@ public sealed class GamePanel : UIBase
     /// </summary>
     protected override void OnUpdate()
     {
-        if (hitGroup.Node.ActiveSelf && PlayerData.Instance.CurrentLevelData != _builtFor)
+        if (hitGroup.Node.ActiveSelf && Puzzles.CurrentLevelData != _builtFor)
         {
             ClearBoard();
             BuildBoard();
@@ -77,7 +92,8 @@ public sealed class GamePanel : UIBase
 
     public void BuildBoard()
     {
-        _builtFor = PlayerData.Instance.CurrentLevelData;
+        _builtFor = Puzzles.CurrentLevelData;
+        hitGroup.Puzzles = answerGroup.Puzzles = pictureGroup.Puzzles = Puzzles;
         hitGroup.Node.SetActive(true);
         answerGroup.Node.SetActive(true);
         deleBtn.Node.SetActive(true);
@@ -101,7 +117,7 @@ public sealed class GamePanel : UIBase
         RefreshGold();
     }
 
-    public void LevelTip() => Level.Text = "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? 0);
+    public void LevelTip() => Level.Text = "LEVEL" + (Puzzles.CurrentLevelData?.ID ?? 0);
 
     /// <summary>The screen's coin counter, the one writer of the Gold label, shows the coins now.</summary>
     public void RefreshGold() => Gold.Node.GetComponentInParent<CoinCounter>()!.Refresh();
@@ -185,18 +201,13 @@ public sealed class GamePanel : UIBase
     public IEnumerator WaitFrames()
     {
         yield return Wait.EndOfFrame;
-        var guide = PlayerData.Instance.LevelIndex switch
-        {
-            0 => GuidType.Frist,
-            1 => GuidType.Function,
-            _ => GuidType.End,
-        };
+        var guide = Puzzles.LessonAt(Puzzles.LevelIndex);
         // A full row typed during the fly-in (right or wrong) is the player's own play: the guide would fight it.
         // A part of one goes back to the pool, so a new player who typed before the tiles landed still gets the guide.
         if (guide == GuidType.End || answerGroup.IsFull)
             yield break;
         answerGroup.TakeBackAll();
-        UserGuid.Open(guide);
+        UserGuid.Open(guide, Puzzles.CurrentLevelData);
     }
 
     private void ShowHintNum(int count) => text_HintNum.Text = count.ToString(CultureInfo.InvariantCulture);

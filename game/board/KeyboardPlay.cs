@@ -5,7 +5,8 @@ using Quibbleton.Engine.Scene;
 namespace Quibbleton.Board;
 
 /// <summary>
-/// Desktop play on the game screen: a typed letter taps the first tile that shows it, Backspace taps the
+/// Desktop play on the game screen: a typed letter of the board's alphabet taps the first tile that shows it
+/// (outside A to Z alone, an accented letter plays its plain one, and ; plays Ñ), Backspace taps the
 /// last slot whose letter may be taken back. Keys reach it only when nothing above the board owns them
 /// (the pause mask, the enlarged picture, a pop-up).
 /// </summary>
@@ -17,9 +18,9 @@ public sealed class KeyboardPlay : Component, IKeyHandler
     {
         if (press.Alt)
             return false;
-        if (press.Key is >= Key.A and <= Key.Z)
+        if (press.Text != '\0' && panel.Puzzles.Alphabet.FromTyped(press.Text) is { } letter)
         {
-            TapTile((char)('A' + (press.Key - Key.A)));
+            TapTile(letter);
             return true;
         }
         if (press.Key != Key.Backspace)

@@ -13,6 +13,9 @@ namespace Quibbleton.Board;
 /// <summary>The answer row: fills slots from the left, judges a full row, and places hints.</summary>
 public sealed class UIElementAnswerGroup : Behaviour
 {
+    /// <summary>The puzzle set whose level this shows, given by the screen that holds it.</summary>
+    public PuzzleSet Puzzles { get; set; } = null!;
+
     public static event Action<Sprite?, string, int>? AnswerEvent;
     public static event Action? StopAnswerEvent;
     public static event Action<string>? HitAnswerEvent;
@@ -53,7 +56,7 @@ public sealed class UIElementAnswerGroup : Behaviour
     public void CreatorUIElements()
     {
         var layout = Resources.LoadLayout(LoadPath.LoadAnwserItem);
-        var count = PlayerData.Instance.CurrentLevelData?.Count ?? 0;
+        var count = Puzzles.CurrentLevelData?.Count ?? 0;
         for (var i = 0; i < count; i++)
             layout?.Instantiate(Node);
     }
@@ -99,7 +102,7 @@ public sealed class UIElementAnswerGroup : Behaviour
 
     public void RefreshAllAnswerMark()
     {
-        var level = PlayerData.Instance.CurrentLevelData;
+        var level = Puzzles.CurrentLevelData;
         if (level is null)
             return;
         var filled = 0;
@@ -182,7 +185,7 @@ public sealed class UIElementAnswerGroup : Behaviour
     /// <summary>The hint: locks the first empty slot with its right letter, or the first wrong one of a full row.</summary>
     public void AutoAnswer()
     {
-        var level = PlayerData.Instance.CurrentLevelData;
+        var level = Puzzles.CurrentLevelData;
         if (level is null)
             return;
         var answer = Utility.CharToStringList(level.Word);
@@ -208,7 +211,7 @@ public sealed class UIElementAnswerGroup : Behaviour
         {
             var slot = uIElements[target];
             var letter = answer[target];
-            slot.FillLetter(Resources.LoadSprite(LoadPath.LoadLetterPath() + letter), letter, -1);
+            slot.FillLetter(Resources.LoadSprite(Puzzles.Letter(letter[0])), letter, -1);
             slot.FillResult(succeedMark);
             slot.invalide = true;
             HitAnswerEvent?.Invoke(letter);

@@ -7,6 +7,9 @@ namespace Quibbleton.Board;
 /// <summary>The level's pictures, two per "PictureLists" row, named after the level's ID.</summary>
 public sealed class UIElementPictureGroup : Behaviour
 {
+    /// <summary>The puzzle set whose level this shows, given by the screen that holds it.</summary>
+    public PuzzleSet Puzzles { get; set; } = null!;
+
     private const int PicturesPerRow = 2;
 
     public List<UIElementPictureItem> uIElements = [];
@@ -49,18 +52,17 @@ public sealed class UIElementPictureGroup : Behaviour
 
     public void Load()
     {
-        var player = PlayerData.Instance;
-        var level = player.CurrentLevelData;
+        var level = Puzzles.CurrentLevelData;
         if (level?.LevelType != LevelData.LevelMode.Normal)
             return;
         // This level's pictures and letters decode side by side on workers, and the next level's while this one is
         // played, so the frames that first show them only upload them.
         Prefetch(level);
         for (var n = 1; n <= uIElements.Count; n++)
-            uIElements[n - 1].LoadWebpImage(LoadPath.LevelPicture(level.ID, n));
-        var next = player.LevelIndex + 1;
-        if (next < player.LevelsData.Count)
-            Prefetch(player.LevelsData[next]);
+            uIElements[n - 1].LoadWebpImage(Puzzles.Picture(level.ID, n));
+        var next = Puzzles.LevelIndex + 1;
+        if (next < Puzzles.Levels.Count)
+            Prefetch(Puzzles.Levels[next]);
     }
 
     private void Prefetch(LevelData level)
@@ -68,9 +70,9 @@ public sealed class UIElementPictureGroup : Behaviour
         if (level.LevelType != LevelData.LevelMode.Normal)
             return;
         for (var n = 1; n <= uIElements.Count; n++)
-            Resources.Prefetch(LoadPath.LevelPicture(level.ID, n));
+            Resources.Prefetch(Puzzles.Picture(level.ID, n));
         foreach (var letter in level.Key)
-            Resources.Prefetch(LoadPath.LoadLetterPath() + letter);
+            Resources.Prefetch(Puzzles.Letter(letter));
     }
 
     public void DestroyUIElements()

@@ -9,6 +9,9 @@ namespace Quibbleton.Board;
 /// <summary>The solved word, spelled in letter images that pop up one after another.</summary>
 public sealed class UIElementWordGroup : Behaviour
 {
+    /// <summary>The puzzle set whose level this shows, given by the screen that holds it.</summary>
+    public PuzzleSet Puzzles { get; set; } = null!;
+
     public List<UIElementWordItem> uIElements = [];
     public List<Scal> scals = [];
     public Sequence? sequence;
@@ -25,7 +28,7 @@ public sealed class UIElementWordGroup : Behaviour
     public void CreatorUIElements()
     {
         var layout = Resources.LoadLayout(LoadPath.LoadWordItem);
-        var count = PlayerData.Instance.CurrentLevelData?.Count ?? 0;
+        var count = Puzzles.CurrentLevelData?.Count ?? 0;
         for (var i = 0; i < count && layout is not null; i++)
             layout.Instantiate(Node);
     }
@@ -46,14 +49,14 @@ public sealed class UIElementWordGroup : Behaviour
 
     public void Load()
     {
-        var level = PlayerData.Instance.CurrentLevelData;
+        var level = Puzzles.CurrentLevelData;
         if (level?.LevelType != LevelData.LevelMode.Normal)
             return;
         for (var i = 0; i < uIElements.Count && i < level.Word.Length; i++)
-            uIElements[i].LoadResImage(LoadLetterPath() + level.Word[i]);
+            uIElements[i].LoadResImage(LoadLetterPath() + Alphabet.ImageName(level.Word[i]));
     }
 
-    public string LoadLetterPath() => LoadPath.LoadLetterPath();
+    public string LoadLetterPath() => Puzzles.LetterFolder;
 
     public void PlayEffect()
     {

@@ -10,6 +10,9 @@ namespace Quibbleton.Board;
 /// <summary>The letter pool: deals the key's letters onto its tiles and carries out Delete and the pool side of Hint.</summary>
 public sealed class UIHintElementGroup : Behaviour
 {
+    /// <summary>The puzzle set whose level this shows, given by the screen that holds it.</summary>
+    public PuzzleSet Puzzles { get; set; } = null!;
+
     public const int TilesPerRow = 6;
 
     public LetterEffect? letterEffect;
@@ -77,15 +80,15 @@ public sealed class UIHintElementGroup : Behaviour
 
     public void UpdateHitList()
     {
-        var level = PlayerData.Instance.CurrentLevelData;
+        var level = Puzzles.CurrentLevelData;
         if (level?.LevelType == LevelData.LevelMode.Normal)
-            BornHit(level.Key, LoadPath.LoadLetterPath());
+            BornHit(level.Key, Puzzles.LetterFolder);
     }
 
     public void BornHit(char[] key, string path)
     {
         var remaining = new List<char>(key);
-        var firstLevel = PlayerData.Instance.CurrentLevelData?.ID == 1;
+        var firstLevel = Puzzles.LessonAt(Puzzles.LevelIndex) == Screens.GuidType.Frist;
         foreach (var tile in uIElements)
         {
             if (remaining.Count == 0)
@@ -96,7 +99,7 @@ public sealed class UIHintElementGroup : Behaviour
             // The tutorial taps the first tile of the first level, so it gets the key's first letter.
             var pick = remaining.Count == 12 && firstLevel ? 0 : Rng.Range(0, remaining.Count);
             tile.letter = remaining[pick].ToString();
-            tile.LoadResImage(path + remaining[pick]);
+            tile.LoadResImage(path + Alphabet.ImageName(remaining[pick]));
             remaining.RemoveAt(pick);
         }
     }
@@ -116,7 +119,7 @@ public sealed class UIHintElementGroup : Behaviour
     /// <summary>Delete: keeps, for each letter of the answer not yet hinted, the first matching tile; hides the rest.</summary>
     public void DeltRedundantHitsUIElement()
     {
-        var level = PlayerData.Instance.CurrentLevelData;
+        var level = Puzzles.CurrentLevelData;
         if (level is null)
             return;
         var needed = Utility.CharToStringList(level.Word);

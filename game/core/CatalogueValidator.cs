@@ -11,6 +11,9 @@ public static class CatalogueValidator
 {
     public const string RootName = "WordData";
 
+    /// <summary>The root's attribute that names the catalogue's letters; without it they are A to Z.</summary>
+    public const string LettersAttribute = "Letters";
+
     /// <summary>The one package the board deals tiles and shows pictures for.</summary>
     public const string PackageName = "Package-1";
 
@@ -34,8 +37,15 @@ public static class CatalogueValidator
     /// hasPicture(id, n) tells whether picture n (1 to 4) of the level with that ID exists.
     /// </summary>
     public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool> hasPicture, List<string> faults,
-        List<string>? notes = null)
+        List<string>? notes = null) => Validate(text, fileName, hasPicture, faults, notes, tutorial: true, out _);
+
+    /// <summary>
+    /// Checks a catalogue as above, and gives the letters it names. With a tutorial, the first key must suit it.
+    /// </summary>
+    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool> hasPicture, List<string> faults,
+        List<string>? notes, bool tutorial, out Alphabet alphabet)
     {
+        alphabet = Alphabet.Latin;
         var before = faults.Count;
         XElement root;
         try
@@ -52,6 +62,15 @@ public static class CatalogueValidator
         {
             faults.Add($"{fileName} line {Line(root)}: the root element is <{root.Name.LocalName}>, not <{RootName}>");
             return null;
+        }
+        if (root.Attribute(LettersAttribute) is { } letters)
+        {
+            if (Alphabet.Named(letters.Value) is not { } named)
+            {
+                faults.Add($"{fileName} line {Line(root)}: the letters \"{letters.Value}\" are not ones the game has tiles for ({string.Join(", ", Alphabet.Known.Select(a => a.Letters))})");
+                return null;
+            }
+            alphabet = named;
         }
         var packages = Children(root, fileName, notes).ToList();
         if (packages.Count == 0)
@@ -70,7 +89,7 @@ public static class CatalogueValidator
             {
                 id++;
                 var where = $"{fileName} line {Line(element)}, level {id}";
-                if (LevelFault(element, id, words, hasPicture) is { } fault)
+                if (LevelFault(element, id, words, hasPicture, tutorial, alphabet) is { } fault)
                     faults.Add($"{where}: {fault}");
                 else
                     levels.Add(new Level(element.Element("Key")!.Value, element.Element("Word")!.Value, id, Line(element)));
@@ -82,9 +101,12 @@ public static class CatalogueValidator
     }
 
     /// <summary>Why the text cannot be an answer word; null when it can.</summary>
-    public static string? WordFault(string word) =>
-        word.Length is < ShortestWord or > LongestWord || !IsLetters(word)
-            ? $"the word \"{word}\" is not {ShortestWord} to {LongestWord} letters A to Z"
+    public static string? WordFault(string word) => WordFault(word, Alphabet.Latin);
+
+    /// <summary>Why the text cannot be an answer word in this alphabet; null when it can.</summary>
+    public static string? WordFault(string word, Alphabet alphabet) =>
+        word.Length is < ShortestWord or > LongestWord || !alphabet.Spells(word)
+            ? $"the word \"{word}\" is not {ShortestWord} to {LongestWord} letters {alphabet.Describe}"
             : null;
 
     /// <summary>The letters of the word that the key cannot supply, counting repeats.</summary>
@@ -94,7 +116,8 @@ public static class CatalogueValidator
         return string.Concat(word.Where(c => !left.Remove(c)));
     }
 
-    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, bool> hasPicture)
+    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, bool> hasPicture, bool tutorial,
+        Alphabet alphabet)
     {
         var keyElement = level.Element("Key");
         var wordElement = level.Element("Word");
@@ -102,14 +125,15 @@ public static class CatalogueValidator
             return $"has no <{(keyElement is null ? "Key" : "Word")}>";
         var key = keyElement.Value;
         var word = wordElement.Value;
-        if (key.Length != KeyLength || !IsLetters(key))
-            return $"the key \"{key}\" is not {KeyLength} letters A to Z";
-        if (WordFault(word) is { } wordFault)
+        // The board has a tile picture for the alphabet's letters only; any other would be a tile no one can place.
+        if (key.Length != KeyLength || !alphabet.Spells(key))
+            return $"the key \"{key}\" is not {KeyLength} letters {alphabet.Describe}";
+        if (WordFault(word, alphabet) is { } wordFault)
             return wordFault;
         if (MissingLetters(key, word) is { Length: > 0 } missing)
             return $"the key \"{key}\" lacks the letters {missing} of the word \"{word}\"";
         // The first tutorial step takes away the key's first tile, which it shows as a B.
-        if (id == 1 && key[0] != 'B')
+        if (tutorial && id == 1 && key[0] != 'B')
             return $"the key \"{key}\" of the first level does not start with B, which its tutorial takes away";
         if (!words.TryAdd(word, id))
             return $"the word \"{word}\" is already level {words[word]}";
@@ -118,9 +142,6 @@ public static class CatalogueValidator
                 return $"the picture {LoadPath.PictureName(id, n)} is missing";
         return null;
     }
-
-    // The board has a tile picture for A to Z only; any other character would be a tile no one can place.
-    private static bool IsLetters(string text) => text.All(c => c is >= 'A' and <= 'Z');
 
     /// <summary>The child elements; anything else between them is noted and passed over.</summary>
     private static IEnumerable<XElement> Children(XElement parent, string fileName, List<string>? notes)

@@ -17,30 +17,25 @@ public sealed class LevelManger : Behaviour
     public IEnumerator SucceedWait()
     {
         yield return Wait.Seconds(2f);
-        UIManager.GetPanel<EndPanel>()?.Show();
+        if (UIManager.GetPanel<EndPanel>() is not { } done)
+            yield break;
+        done.Puzzles = UIManager.GetPanel<GamePanel>()?.Puzzles ?? PlayerData.Instance.Puzzles;
+        done.Show();
     }
 
     public void NextLevel()
     {
         var root = GameRoot.instance!;
-        var gameData = root.gameData;
-        var player = PlayerData.Instance;
-        UIManager.GetPanel<GamePanel>()?.ClearBoard();
-        var level = gameData.Level;
+        var board = UIManager.GetPanel<GamePanel>();
+        var puzzles = board?.Puzzles ?? PlayerData.Instance.Puzzles;
+        board?.ClearBoard();
+        var level = root.gameData.Level;
         if (level >= 10 && DrawsLevelBreak(level, root.InterstitialAdUnits))
             LevelBreak(level);
-        if (player.CurrentLevelData?.ID == level)
-        {
-            player.LevelIndex = level;
-            gameData.Level = level + 1;
+        if (puzzles.Advance())
             root.InterstitialAdUnits = false;
-        }
-        else
-        {
-            player.LevelIndex++;
-        }
         // Past the last level of the catalogue the player meets a card that says so, never the list again.
-        if (DonePanel.AllSolved)
+        if (puzzles.AllSolved)
             DonePanel.Open(UIManager.GetPanel<GamePanel>());
         else
             StartRoutine(LevelStartWait());

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Store;
@@ -26,9 +28,19 @@ public sealed class LevelPack
     private const int MaxDescriptionBytes = 64 << 10;
     private const int MaxPrintedLength = 200;
 
-    private LevelPack(ConfinedFolder folder, string title, string author, string licence, string levels, string cards)
+    /// <summary>The resource path the pack's catalogue is served at.</summary>
+    public const string CataloguePath = "Pack/levels";
+
+    /// <summary>The resource folder the pack's cards are served at.</summary>
+    public const string PictureFolder = "Pack/Level/";
+
+    private const int ShortestId = 8;
+    private const int LongestId = 64;
+
+    private LevelPack(ConfinedFolder folder, string id, string title, string author, string licence, string levels, string cards)
     {
         Folder = folder;
+        Id = id;
         Title = title;
         Author = author;
         Licence = licence;
@@ -37,6 +49,12 @@ public sealed class LevelPack
     }
 
     public ConfinedFolder Folder { get; }
+
+    /// <summary>
+    /// What the pack's progress is kept under: pack.json's id, which the maker makes once and keeps when it
+    /// remakes the pack, so a pack keeps its progress wherever it is copied and whatever its folder is called.
+    /// </summary>
+    public string Id { get; }
 
     public string Title { get; }
 
@@ -50,15 +68,28 @@ public sealed class LevelPack
     /// <summary>The folder of the cards inside the pack's folder; empty for its top.</summary>
     public string Cards { get; }
 
-    /// <summary>The name of the pack's own progress folder: the letters, digits and dashes of its folder's name.</summary>
-    public string Name => ProgressName(Path.GetFileName(Path.TrimEndingDirectorySeparator(Folder.Root)));
+    /// <summary>The pack's own progress folder inside the data folder.</summary>
+    public string ProgressPath(string dataFolder) => Path.Combine(dataFolder, ProgressFolder, Id);
 
-    /// <summary>The resource paths the pack serves in place of the shipped catalogue and pictures.</summary>
+    /// <summary>The resource paths that serve the pack's catalogue and pictures.</summary>
     public IReadOnlyList<ResourceMount> Mounts =>
     [
-        new(XmlData.CataloguePath, Folder, Levels[..^".xml".Length]),
-        new(LoadPath.LevelPictureFolder, Folder, Cards.Length == 0 ? "" : Cards + "/", BlankCard),
+        new(CataloguePath, Folder, Levels[..^".xml".Length]),
+        new(PictureFolder, Folder, Cards.Length == 0 ? "" : Cards + "/", BlankCard),
     ];
+
+    /// <summary>The pack as a puzzle set: its words solved one by one, with the usual first two lessons.</summary>
+    public PuzzleSet Puzzles(Action<int> reachedChanged) =>
+        new(Id, Title, CataloguePath, PictureFolder, new SolvedWordsProgress(reachedChanged), tutorial: true);
+
+    /// <summary>Why pack.json's id cannot name a progress folder; null when it can.</summary>
+    public static string? IdFault(string id) =>
+        id.Length is >= ShortestId and <= LongestId && id.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '-')
+            ? null
+            : $"names the id \"{Printable(id)}\"; an id is {ShortestId} to {LongestId} small letters a to z, digits and dashes";
+
+    /// <summary>A new pack's id: random, so two packs made apart never share one.</summary>
+    public static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
     /// <summary>Reads the pack's pack.json; null with the fault when it is missing or does not describe a pack.</summary>
     public static LevelPack? Open(string folder, out string? fault)
@@ -91,8 +122,11 @@ public sealed class LevelPack
             var cards = Field("cards") ?? "";
             if (!ConfinedFolder.IsName(levels) || (cards.Length > 0 && !ConfinedFolder.IsName(cards)))
                 return Refuse("names a file outside the pack", out fault);
+            var id = Field("id") ?? ContentId(text, confined.ReadText(levels, Resources.MaxTextBytes, out _));
+            if (IdFault(id) is { } idFault)
+                return Refuse(idFault, out fault);
             fault = null;
-            return new LevelPack(confined, Printable(title), Printable(author), Printable(licence), levels, cards);
+            return new LevelPack(confined, id, Printable(title), Printable(author), Printable(licence), levels, cards);
         }
         catch (JsonException e)
         {
@@ -143,9 +177,7 @@ public sealed class LevelPack
         return clean.Length <= MaxPrintedLength ? clean : clean[..MaxPrintedLength] + "…";
     }
 
-    private static string ProgressName(string folderName)
-    {
-        var name = string.Concat(folderName.Where(c => char.IsAsciiLetterOrDigit(c) || c == '-'));
-        return name.Length > 0 ? name : "pack";
-    }
+    /// <summary>The id of a pack made before packs had one: its description and words, so two such packs share progress only when they are alike.</summary>
+    private static string ContentId(string description, string? catalogue) =>
+        "made-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(description + "\0" + catalogue)))[..32];
 }

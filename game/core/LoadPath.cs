@@ -23,11 +23,12 @@ public static class LoadPath
         _ => "",
     };
 
+    /// <summary>The letter images' folder for an alphabet: A to Z are drawn alike in every language, Ñ only in Spanish's.</summary>
+    public static string LetterFolder(Alphabet alphabet) =>
+        ReferenceEquals(alphabet, Alphabet.Latin) ? LetterPath(Language.English) : "Letter/Spanish/";
+
     /// <summary>The name of picture n (1 to 4) of the level with this ID, without folder or extension.</summary>
     public static string PictureName(int id, int n) => $"Level_{id}_{n:00}";
-
-    /// <summary>The resource path of picture n (1 to 4) of the level with this ID, in the player's language.</summary>
-    public static string LevelPicture(int id, int n) => LoadImagePath() + PictureName(id, n);
 
     public static string LoadImagePath() => PlayerData.Instance.SystemLanguage switch
     {

@@ -1,17 +1,20 @@
 using Quibbleton.Engine.Store;
+using Quibbleton.Services;
 
 namespace Quibbleton.Core;
 
-/// <summary>The run's level list and current level, and the persisted tool and gift counters.</summary>
+/// <summary>
+/// The run's level list and current level, seen through the run's puzzle set (the main levels unless the run
+/// plays a pack), and the persisted tool and gift counters.
+/// </summary>
 public sealed class PlayerData
 {
     public const int maxGiftCount = 5;
 
     private static PlayerData? instance;
 
-    private List<LevelData>? levelsData;
     private readonly Language systemLanguage;
-    private int levelIndex;
+    private PuzzleSet? _puzzles;
     private readonly string str_GiftCount;
     private readonly string str_HintNum;
     private readonly string str_DeleteNum;
@@ -19,7 +22,6 @@ public sealed class PlayerData
     private PlayerData()
     {
         systemLanguage = Language.English;
-        levelIndex = -1;
         str_GiftCount = "str_GiftCount";
         str_HintNum = "str_HintNum";
         str_DeleteNum = "str_DeleteNum";
@@ -34,43 +36,24 @@ public sealed class PlayerData
 
     public static PlayerData Instance => instance ??= new PlayerData();
 
-    public List<LevelData> LevelsData
-    {
-        get
-        {
-            if (levelsData is null)
-            {
-                // The list is in place before the read, so a lookup during the read sees it and reads nothing.
-                levelsData = [];
-                new XmlData().ReadXml();
-            }
-            return levelsData;
-        }
-    }
+    /// <summary>
+    /// The puzzle set the run plays; the screens hand it on to the board and the level flow. Made when first
+    /// asked for, so that the counters read as a run ends never carry its set into the next run.
+    /// </summary>
+    public PuzzleSet Puzzles => _puzzles ??= GameServices.Current.Puzzles?.Invoke() ?? PuzzleSet.MainLevels();
+
+    public List<LevelData> LevelsData => Puzzles.Levels;
 
     public int LevelIndex
     {
-        get
-        {
-            if (levelIndex == -1)
-                levelIndex = DeriveLevelIndex();
-            return levelIndex;
-        }
-        set => levelIndex = value;
+        get => Puzzles.LevelIndex;
+        set => Puzzles.LevelIndex = value;
     }
 
     public Language SystemLanguage => systemLanguage;
 
     /// <summary>The level being played; null when the catalogue holds no level.</summary>
-    public LevelData? CurrentLevelData
-    {
-        get
-        {
-            var index = LevelIndex;
-            var levels = LevelsData;
-            return index >= 0 && index < levels.Count ? levels[index] : null;
-        }
-    }
+    public LevelData? CurrentLevelData => Puzzles.CurrentLevelData;
 
     public int GiftCount
     {
@@ -120,18 +103,4 @@ public sealed class PlayerData
 
     /// <summary>Forgets the run: a new boot of the game starts a new run.</summary>
     internal static void ResetRun() => instance = null;
-
-    private int DeriveLevelIndex()
-    {
-        var level = GameRoot.instance!.gameData.Level;
-        var index = -1;
-        var levels = LevelsData;
-        foreach (var data in levels)
-            if (data.ID == level)
-                index = level - 1;
-        if (index != -1 || levels.Count == 0)
-            return index;
-        // Past the last level every level is solved: the index stays past the end, where no level is played.
-        return level > levels[^1].ID ? levels.Count : 0;
-    }
 }

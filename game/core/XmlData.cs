@@ -3,20 +3,24 @@ using Quibbleton.Engine.Platform;
 
 namespace Quibbleton.Core;
 
-/// <summary>Reads the level catalogue into the level list of <see cref="PlayerData"/>.</summary>
+/// <summary>Reads a puzzle set's level catalogue into its level list; the main levels' by default.</summary>
 public sealed class XmlData
 {
     /// <summary>The catalogue's resource path.</summary>
     public const string CataloguePath = "Xml/English";
 
     private readonly string filePath;
-
-    /// <summary>Where the first fault of a refused catalogue is (file, line and level); null when it was read.</summary>
-    public static string? FirstFault { get; private set; }
+    private readonly PuzzleSet _puzzles;
 
     public XmlData()
+        : this(PlayerData.Instance.Puzzles)
     {
-        filePath = CataloguePath;
+    }
+
+    public XmlData(PuzzleSet set)
+    {
+        _puzzles = set;
+        filePath = set.CataloguePath;
     }
 
     /// <summary>One level element of the catalogue.</summary>
@@ -26,15 +30,13 @@ public sealed class XmlData
     {
         var packages = new List<List<Data>>();
         ParseXml(filePath, ref packages);
-        var levels = PlayerData.Instance.LevelsData;
         foreach (var package in packages)
-            foreach (var data in package)
-                levels.Add(new LevelData(data.Key, data.Word, data.ID, data.Package));
+            _puzzles.Fill(package.Select(data => new LevelData(data.Key, data.Word, data.ID, data.Package)));
     }
 
     public void ParseXml(string _filePath, ref List<List<Data>> _list)
     {
-        FirstFault = null;
+        _puzzles.FirstFault = null;
         var text = Resources.LoadText(_filePath);
         if (text is null)
         {
@@ -44,17 +46,17 @@ public sealed class XmlData
         var faults = new List<string>();
         var notes = new List<string>();
         // One bad level refuses the whole catalogue: skipping it would part stored level numbers from list positions.
-        var folder = LoadPath.LoadImagePath();
-        var hasPicture = Resources.SpriteCheck(folder);
+        var hasPicture = Resources.SpriteCheck(_puzzles.PictureFolder);
         var levels = CatalogueValidator.Validate(text, _filePath + ".xml",
-            (id, n) => hasPicture(folder + LoadPath.PictureName(id, n)), faults, notes);
+            (id, n) => hasPicture(_puzzles.Picture(id, n)), faults, notes, _puzzles.HasTutorial, out var alphabet);
+        _puzzles.Alphabet = alphabet;
         foreach (var note in notes)
             Log.Warning(note);
         foreach (var fault in faults)
             Log.Error(fault);
         if (levels is null)
         {
-            FirstFault = faults[0][..faults[0].IndexOf(": ", StringComparison.Ordinal)];
+            _puzzles.FirstFault = faults[0][..faults[0].IndexOf(": ", StringComparison.Ordinal)];
             Log.Error($"{_filePath}.xml: {faults.Count} fault{(faults.Count == 1 ? "" : "s")}; the whole catalogue is refused");
             Log.Error(filePath + "___________error");
             return;

@@ -17,7 +17,7 @@ public sealed class DonePanel : UIBase
     private UIBase? _over;
 
     /// <summary>True once the level being played is past the last of the catalogue.</summary>
-    public static bool AllSolved => PlayerData.Instance.LevelsData.Count > 0 && PlayerData.Instance.CurrentLevelData is null;
+    public static bool AllSolved => PlayerData.Instance.Puzzles.AllSolved;
 
     protected override void OnCreate()
     {

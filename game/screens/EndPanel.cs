@@ -33,6 +33,15 @@ public sealed class EndPanel : UIBase, IKeyHandler
     /// <summary>An Enter or Space pressed before what it presses was ready, pressed once it is.</summary>
     private bool _confirmWaiting;
 
+    private PuzzleSet? _puzzles;
+
+    /// <summary>The puzzle set whose level was just solved, given by the level flow; else the run's own.</summary>
+    public PuzzleSet Puzzles
+    {
+        get => _puzzles ??= PlayerData.Instance.Puzzles;
+        set => _puzzles = value;
+    }
+
     private GoldEffect GoldEffect => GetComponent<GoldEffect>()!;
 
     protected override void OnCreate()
@@ -49,12 +58,13 @@ public sealed class EndPanel : UIBase, IKeyHandler
             _fireworksHome = (home, fireworks.SiblingIndex);
             fireworks.SetParent(fireworksSlot);
         }
+        wordGroup.Puzzles = Puzzles;
         wordGroup.Node.SetActive(true);
         RewardVideo.EventUserEarnedReward += GetReward;
         StartRoutine(ShowBtn());
         if (boxGift is null)
             return;
-        var onBoxLevel = PlayerData.Instance.CurrentLevelData?.ID % GiftBoxEvery == 0;
+        var onBoxLevel = Puzzles.CurrentLevelData?.ID % GiftBoxEvery == 0;
         boxGift.Node.SetActive(onBoxLevel);
         if (onBoxLevel)
             boxGift.ShowEffect();

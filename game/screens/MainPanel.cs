@@ -47,7 +47,7 @@ public sealed class MainPanel : UIBase, IKeyHandler
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)
-            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\n{(XmlData.FirstFault is { } fault ? $"First fault: {fault}\n" : "")}The log says why: {Log.FileName} in\n{Application.DataFolder}";
+            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\n{(PlayerData.Instance.Puzzles.FirstFault is { } fault ? $"First fault: {fault}\n" : "")}The log says why: {Log.FileName} in\n{Application.DataFolder}";
     }
 
     /// <summary>Escape, which reaches the menu only when nothing covers it, asks whether to leave the game.</summary>

@@ -1,3 +1,4 @@
+using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Ui;
 
@@ -9,6 +10,15 @@ public sealed class TaskPanel : UIBase
     public Label Gold = null!;
     public Button CloseBtn = null!;
     public Button GoldBtn = null!;
+
+    private PuzzleSet? _puzzles;
+
+    /// <summary>The puzzle set the browser lists: the one it was last given, else the run's own.</summary>
+    public PuzzleSet Puzzles
+    {
+        get => _puzzles ??= PlayerData.Instance.Puzzles;
+        set => _puzzles = value;
+    }
 
     protected override void OnCreate()
     {

@@ -29,8 +29,9 @@ public sealed class UIElementLevelGroup : Behaviour
 
     public void Creat()
     {
-        var count = PlayerData.Instance.LevelsData.Count;
-        var reached = GameRoot.instance!.gameData.Level;
+        var puzzles = Node.GetComponentInParent<TaskPanel>()?.Puzzles ?? PlayerData.Instance.Puzzles;
+        var count = puzzles.Levels.Count;
+        var reached = puzzles.Progress.Reached(puzzles.Levels);
         // A short last package is listed too, so that a level pack of fewer than ten words shows (3/9, say).
         for (var i = 0; i * PackageSize < count; i++)
         {
@@ -38,6 +39,7 @@ public sealed class UIElementLevelGroup : Behaviour
             var size = Math.Min(PackageSize, count - (i * PackageSize));
             var locked = package > (reached / PackageSize) + 1;
             var item = (locked ? LockLevelItem : UnlockLevelItem).Instantiate(Partent).GetComponent<UIElementLevelItem>()!;
+            item.Puzzles = puzzles;
             if (locked)
                 item.Init(false, package, 0, size);
             else

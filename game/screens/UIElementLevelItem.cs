@@ -16,6 +16,9 @@ public sealed class UIElementLevelItem : Behaviour
     public Image[] sprites = [];
     public int LevelIndex;
 
+    /// <summary>The puzzle set the package belongs to, given by the list.</summary>
+    public PuzzleSet Puzzles { get; set; } = null!;
+
     public void Init(bool unlock, int _chapter, int _level, int total)
     {
         Chapter.Text = "PACKAGE-" + _chapter;
@@ -26,16 +29,15 @@ public sealed class UIElementLevelItem : Behaviour
         if (!unlock || SelectBtn is null)
             return;
         SelectBtn.OnClick += SelectLevel;
-        var player = PlayerData.Instance;
         if (_level == total)
         {
             LevelIndex = (UIElementLevelGroup.PackageSize * (_chapter - 1)) + total - 1;
-            Loaded(player.LevelsData[LevelIndex]);
+            Loaded(Puzzles.Levels[LevelIndex]);
         }
         else
         {
-            LevelIndex = GameRoot.instance!.gameData.Level - 1;
-            if (player.CurrentLevelData is { } current)
+            LevelIndex = Puzzles.Progress.Reached(Puzzles.Levels) - 1;
+            if (Puzzles.CurrentLevelData is { } current)
                 Loaded(current);
         }
     }
@@ -45,7 +47,7 @@ public sealed class UIElementLevelItem : Behaviour
         if (level.LevelType != LevelData.LevelMode.Normal)
             return;
         for (var k = 1; k <= sprites.Length; k++)
-            sprites[k - 1].Sprite = Resources.LoadSprite(LoadPath.LevelPicture(level.ID, k));
+            sprites[k - 1].Sprite = Resources.LoadSprite(Puzzles.Picture(level.ID, k));
     }
 
     /// <summary>Starts decoding the thumbnails off the main thread, for a package about to scroll into view.</summary>
@@ -58,8 +60,8 @@ public sealed class UIElementLevelItem : Behaviour
 
     public void SelectLevel()
     {
-        PlayerData.Instance.LevelIndex = LevelIndex;
-        UIManager.GetPanel<GamePanel>()?.Show();
+        Puzzles.LevelIndex = LevelIndex;
+        UIManager.GetPanel<GamePanel>()?.Play(Puzzles);
         UIManager.GetPanel<TaskPanel>()?.Hide();
     }
 }

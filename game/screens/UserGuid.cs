@@ -24,12 +24,16 @@ public sealed class UserGuid : UIBase
     protected override void OnCreate() => ExitBtn.OnClick += Button_Exit;
 
     /// <summary>Shows a guide on a tutorial panel made afresh from its template; a panel left over from an earlier showing goes first.</summary>
-    public static UserGuid? Open(GuidType guidType)
+    /// <summary>The level the guide teaches on; its first tile is the one the first guide points at.</summary>
+    public LevelData? Level { get; private set; }
+
+    public static UserGuid? Open(GuidType guidType, LevelData? level)
     {
         Close();
         var tutorial = UIManager.ins?.LoadPanel<UserGuid>();
         if (tutorial is null)
             return null;
+        tutorial.Level = level;
         tutorial.Show();
         tutorial.Show(guidType);
         return tutorial;
@@ -66,7 +70,7 @@ public sealed class UserGuid : UIBase
         var word = guide.Find("Word")!;
         var place = hint.Find("bg2")!.GetComponent<Button>()!;
         // Typing the highlighted tile's letter does what tapping it does; the first tile holds the key's first letter.
-        if (PlayerData.Instance.CurrentLevelData?.Key is [var first, ..] && first is >= 'A' and <= 'Z')
+        if (Level?.Key is [var first, ..] && first is >= 'A' and <= 'Z')
             place.Node.Add(new KeyShortcut { Button = place, Keys = [Key.A + (first - 'A')] });
         place.OnClick += () =>
         {

@@ -19,6 +19,9 @@ public sealed record GameServices : Engine.Platform.Services
     /// <summary>The social network's app-event logger; none means its calls go nowhere.</summary>
     public ISocialSdk? Social { get; init; }
 
+    /// <summary>Makes the puzzle set a run plays, once per run; none means the main levels.</summary>
+    public Func<Core.PuzzleSet>? Puzzles { get; init; }
+
     /// <summary>Sends mail; none means SMTP through MailKit, built when the first message is sent.</summary>
     public IMailTransport? Mail { get; init; }
 }

@@ -26,7 +26,11 @@ public sealed class LevelPackTests : IDisposable
         photos.AddWord("CAT", 1);
         photos.AddWord("DOG", 3);
         photos.AddWord("SUN", 2);
+        // Made into a copy of the example, the pack keeps the example's id, as a remade pack keeps its own.
         var made = Path.Combine(_folder, "first-words");
+        Directory.CreateDirectory(made);
+        foreach (var file in Directory.GetFiles(_example))
+            File.Copy(file, Path.Combine(made, Path.GetFileName(file)));
         var options = new MakerOptions(photos.Photos, made, "First words", "The Quibbleton authors", ExampleLicence);
         var output = new StringWriter();
         Assert.True(PackBuilder.Make(options, output) == 0, output.ToString());
@@ -47,7 +51,7 @@ public sealed class LevelPackTests : IDisposable
         var (code, output, errors) = GameProcess.Run(_folder, "--pack", _example, "--autoplay", "3", "--ads", "off");
 
         Assert.True(code == 0, errors);
-        var progress = Path.Combine(_folder, LevelPack.ProgressFolder, "first-words");
+        var progress = Path.Combine(_folder, LevelPack.ProgressFolder, LevelPack.Open(_example, out _)!.Id);
         Assert.Contains($"Playing the pack \"First words\" by The Quibbleton authors, 3 levels; its progress is kept in {progress}", output);
         Assert.Contains("autoplay: won 3 levels, coins 9, level 4", output);
         Assert.Equal("""{"GOLD": 77, "LEVEL": 42}""", File.ReadAllText(save));
@@ -104,16 +108,30 @@ public sealed class LevelPackTests : IDisposable
         Assert.Equal(("Pets]0;owned", 201, "xy"), (pack.Title, pack.Author.Length, pack.Licence));
     }
 
-    [Theory]
-    [InlineData("first-words", "first-words")]
-    [InlineData("Pets & Holiday 2026!", "PetsHoliday2026")]
-    [InlineData("日本語", "pack")]
-    public void The_progress_folder_keeps_only_letters_digits_and_dashes_of_the_packs_name(string folder, string name)
+    [Fact]
+    public void Packs_keep_progress_apart_by_their_id_never_by_their_folders_name()
     {
-        var pack = Path.Combine(_folder, folder);
-        Directory.CreateDirectory(pack);
-        File.WriteAllText(Path.Combine(pack, LevelPack.FileName), """{"title": "T", "author": "", "licence": ""}""");
-        Assert.Equal(name, LevelPack.Open(pack, out _)!.Name);
+        // Same-named folders in two places, names without an ASCII letter, and two packs made before ids.
+        string Pack(string place, string folder, string description)
+        {
+            var pack = Path.Combine(_folder, place, folder);
+            Directory.CreateDirectory(pack);
+            File.WriteAllText(Path.Combine(pack, LevelPack.FileName), description);
+            return LevelPack.Open(pack, out var fault)?.ProgressPath("data") ?? fault!;
+        }
+        var made = new[]
+        {
+            Pack("a", "class3-pack", """{"id": "0123456789abcdef", "title": "T", "author": "", "licence": ""}"""),
+            Pack("b", "class3-pack", """{"id": "fedcba9876543210", "title": "T", "author": "", "licence": ""}"""),
+            Pack("a", "单词-pack", """{"title": "Words", "author": "", "licence": ""}"""),
+            Pack("a", "слова-pack", """{"title": "Слова", "author": "", "licence": ""}"""),
+            Pack("a", "Mots été-pack", """{"title": "Mots", "author": "", "licence": ""}"""),
+        };
+        Assert.Equal(made.Length, made.Distinct().Count());
+        Assert.Equal(Path.Combine("data", LevelPack.ProgressFolder, "0123456789abcdef"), made[0]);
+        // The id names a folder: one that could reach outside the progress folder is refused.
+        foreach (var id in new[] { "../../../../tmp", "short", "UPPERCASE-ID-1234", "" })
+            Assert.EndsWith("small letters a to z, digits and dashes", Pack("c", "x", $$"""{"id": "{{id}}", "title": "T", "author": "", "licence": ""}"""));
     }
 
     public static TheoryData<string, string> DamagedCards => new()
@@ -155,7 +173,7 @@ public sealed class LevelPackTests : IDisposable
         var mounts = LevelPack.Open(pack, out _)!.Mounts;
         using var harness = Harness.Boot(folder => new EngineOptions { DataFolder = folder, Layouts = new LayoutRegistry(), Mounts = mounts });
 
-        var shown = Resources.LoadSprite("Level/Level_1_02");
+        var shown = Resources.LoadSprite(LevelPack.PictureFolder + "Level_1_02");
 
         Assert.Same(Resources.LoadSprite(LevelPack.BlankCard), shown);
         var warning = Assert.Single(harness.LogLines, l => l.StartsWith("warning: " + card, StringComparison.Ordinal));

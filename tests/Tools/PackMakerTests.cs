@@ -96,12 +96,15 @@ public sealed class PackMakerTests
         var faults = new List<string>();
         var pack = LevelPack.OpenPlayable(photos.Pack, faults, out var levels);
         Assert.Empty(faults);
-        Assert.Equal(("animals", "Ms Ada", "animals-pack", 2), (pack!.Title, pack.Author, pack.Name, levels));
+        Assert.Equal(("animals", "Ms Ada", 2), (pack!.Title, pack.Author, levels));
+        Assert.Null(LevelPack.IdFault(pack.Id));
         Assert.Contains($"<Key>{KeyDealer.Deal("CAT", 1, [])}</Key><Word>CAT</Word>", File.ReadAllText(Path.Combine(photos.Pack, "levels.xml")));
 
         Directory.Delete(Path.Combine(photos.Photos, "SUN"), recursive: true);
         Assert.Equal(0, Make(photos).Code);
         Assert.Equal(4, Directory.GetFiles(photos.Pack, "Level_*.png").Length);
+        // Remade, it is the same pack: its players keep their progress.
+        Assert.Equal(pack.Id, LevelPack.Open(photos.Pack, out _)!.Id);
         Assert.Equal([photos.Photos, photos.Pack], Directory.GetFileSystemEntries(photos.Root).Order());
     }
 

@@ -46,6 +46,8 @@ internal static class PackBuilder
             return Stop(output, [$"{target}: the pack cannot go inside the photos folder; choose another with --out"]);
         if (Directory.Exists(target) && !HoldsOnlyAPack(target))
             return Stop(output, [$"{target} already holds files that are not a pack's; choose another folder with --out"]);
+        // Remade into the same folder, the pack stays the same pack, and its players keep their progress.
+        var id = (Directory.Exists(target) ? LevelPack.Open(target, out _)?.Id : null) ?? LevelPack.NewId();
 
         foreach (var file in Directory.EnumerateFiles(photos).Select(Path.GetFileName).OfType<string>().Where(f => !WordFolder.IsLeftBehind(f)).Order(StringComparer.Ordinal))
             output.WriteLine($"note: {file} is not in a word's folder, so it is left out");
@@ -74,7 +76,7 @@ internal static class PackBuilder
             {
                 File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
                 File.WriteAllText(Path.Combine(staging, LevelPack.FileName),
-                    Description(options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence));
+                    Description(id, options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence));
                 faults.AddRange(Validate(staging, words));
             }
             if (faults.Count == 0)
@@ -131,18 +133,21 @@ internal static class PackBuilder
     /// <summary>The catalogue in the shipped one's format, keys dealt by the content pipeline's rule.</summary>
     private static string Catalogue(List<WordFolder> words)
     {
-        var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<WordData>\n  <" + CatalogueValidator.PackageName + ">\n");
+        var alphabet = words.All(word => Alphabet.Latin.Spells(word.Word)) ? Alphabet.Latin : Alphabet.Spanish;
+        var letters = ReferenceEquals(alphabet, Alphabet.Latin) ? "" : $" {CatalogueValidator.LettersAttribute}=\"{alphabet.Letters}\"";
+        var text = new StringBuilder($"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<{CatalogueValidator.RootName}{letters}>\n  <{CatalogueValidator.PackageName}>\n");
         for (var i = 0; i < words.Count; i++)
             text.Append(CultureInfo.InvariantCulture, $"    <Level><Key>{KeyDealer.Deal(words[i].Word, i + 1, [])}</Key><Word>{words[i].Word}</Word></Level>\n");
         return text.Append("  </" + CatalogueValidator.PackageName + ">\n</WordData>\n").ToString();
     }
 
-    private static string Description(string title, string author, string licence)
+    private static string Description(string id, string title, string author, string licence)
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             writer.WriteStartObject();
+            writer.WriteString("id", id);
             writer.WriteString("title", title);
             writer.WriteString("author", author);
             writer.WriteString("licence", licence);

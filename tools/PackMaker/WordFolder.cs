@@ -19,8 +19,10 @@ internal sealed record WordFolder(string Name, string Word, IReadOnlyList<string
     public static WordFolder Read(string path, List<string> faults)
     {
         var name = Path.GetFileName(path);
-        var word = name.ToUpperInvariant();
-        if (CatalogueValidator.WordFault(word) is { } wordFault)
+        // Composed, as some file systems keep Ñ as N and a combining tilde.
+        var word = name.Normalize(System.Text.NormalizationForm.FormC).ToUpperInvariant();
+        // A to Z as ever; a word with a letter of the game's other alphabet makes the pack that alphabet's.
+        if (CatalogueValidator.WordFault(word) is { } wordFault && CatalogueValidator.WordFault(word, Alphabet.Spanish) is not null)
             faults.Add($"{name}/: {wordFault}");
         var entries = Directory.EnumerateFileSystemEntries(path)
             .Where(entry => !IsLeftBehind(Path.GetFileName(entry)))

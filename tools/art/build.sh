@@ -65,10 +65,15 @@ cp "$FONTPKG/LICENSE_FONT" "$FON/OFL.txt"
 FONT="$FON/Fredoka-Bold.ttf"
 
 # ---- letters: one point size for all, so H is 170 px tall ------------------
-for L in {A..Z}; do
-  $IM -size 256x256 xc:none \( -background none -fill white -font "$FONT" -pointsize 243 "label:$L" -trim +repage \) \
-    -gravity center -composite "${PNG[@]}" "PNG32:$LET/$L.png"
-done
+letter() { # LETTER OUT
+  $IM -size 256x256 xc:none \( -background none -fill white -font "$FONT" -pointsize 243 "label:$1" -trim +repage \) \
+    -gravity center -composite "${PNG[@]}" "PNG32:$2"; }
+for L in {A..Z}; do letter "$L" "$LET/$L.png"; done
+# Spanish: the same A to Z, and Ñ. A letter beyond A to Z is named U and the four hex digits of its
+# code point, so file names stay ASCII on every platform.
+LES="$RES/Letter/Spanish"; mkdir -p "$LES"
+cp "$LET"/[A-Z].png "$LES/"
+letter Ñ "$LES/U00D1.png"
 
 # ---- backgrounds ------------------------------------------------------------
 # bokeh W H COUNT SEED MINR MAXR OPACITY OUT: soft light circles from a fixed LCG so runs match

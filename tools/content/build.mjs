@@ -1,6 +1,6 @@
 // Rebuilds a puzzle set's catalogue and picture cards from its list file and the emoji icon set:
 // by default the levels (levels.txt → resources/Xml/English.xml, resources/Level/Level_<ID>_<NN>.png).
-// Usage: node build.mjs [--set en|daily] [--xml-only] [--levels 3,17,42]
+// Usage: node build.mjs [--set en|daily|es] [--xml-only] [--levels 3,17,42]
 import { execFile } from 'node:child_process';
 import { mkdtempSync, mkdirSync, readFileSync, readdirSync, rmSync, writeFileSync } from 'node:fs';
 import { tmpdir } from 'node:os';
@@ -13,12 +13,19 @@ const resources = join(here, '..', '..', 'resources');
 // A stand-in named convert may shadow ImageMagick on PATH.
 const magick = '/usr/bin/convert';
 
-// The puzzle sets: list file, catalogue, card folder, the letters a word may use, whether the first
-// key opens with B (the tutorial removes a B first), and the set whose words (and plurals) it must not reuse.
+// Key distractors follow rough letter frequency so keys look like words of the language.
+const english = { E: 11, A: 9, R: 8, I: 8, O: 7, T: 7, N: 7, S: 6, L: 6, C: 5, U: 4, D: 4, P: 3, M: 3, H: 3, G: 3, B: 2, F: 2, Y: 2, W: 2, K: 1, V: 1 };
+// Ñ is drawn now and then, so that a key holding one does not give the answer away.
+const spanish = { E: 12, A: 12, O: 9, S: 7, R: 7, N: 7, I: 6, D: 5, L: 5, C: 5, T: 5, U: 4, M: 3, P: 3, B: 2, G: 2, Ñ: 2, V: 1, Y: 1, H: 1, F: 1, Z: 1, J: 1 };
+
+// The puzzle sets: list file, catalogue, card folder, the letters a word may use, the weights its key
+// distractors are drawn by, whether the first key opens with B (the tutorial removes a B first), and the
+// set whose words (and plurals) it must not reuse.
 const latin = 'ABCDEFGHIJKLMNOPQRSTUVWXYZ';
 export const sets = {
-  en: { list: 'levels.txt', catalogue: 'Xml/English.xml', cards: 'Level', alphabet: latin, tutorial: true },
-  daily: { list: 'daily.txt', catalogue: 'Xml/Daily.xml', cards: 'Daily', alphabet: latin, tutorial: false, apartFrom: 'en' },
+  en: { list: 'levels.txt', catalogue: 'Xml/English.xml', cards: 'Level', alphabet: latin, weights: english, tutorial: true },
+  daily: { list: 'daily.txt', catalogue: 'Xml/Daily.xml', cards: 'Daily', alphabet: latin, weights: english, tutorial: false, apartFrom: 'en' },
+  es: { list: 'levels-es.txt', catalogue: 'Xml/Spanish.xml', cards: 'Level/Spanish', alphabet: `${latin}Ñ`, weights: spanish, tutorial: true },
 };
 
 export const readSet = (set) => parseLevels(readFileSync(join(here, set.list), 'utf8'), set);
@@ -90,6 +97,7 @@ function pluralOf(word) {
   if (word.endsWith('ES')) forms.push(word.slice(0, -2));
   if (word.endsWith('IES')) forms.push(`${word.slice(0, -3)}Y`);
   if (word.endsWith('VES')) forms.push(`${word.slice(0, -3)}F`, `${word.slice(0, -3)}FE`);
+  if (word.endsWith('CES')) forms.push(`${word.slice(0, -3)}Z`);
   return forms;
 }
 
@@ -108,11 +116,14 @@ function hash(text) {
   return h >>> 0;
 }
 
-// Distractors follow rough English letter frequency so keys look like plausible words.
-const weights = { E: 11, A: 9, R: 8, I: 8, O: 7, T: 7, N: 7, S: 6, L: 6, C: 5, U: 4, D: 4, P: 3, M: 3, H: 3, G: 3, B: 2, F: 2, Y: 2, W: 2, K: 1, V: 1 };
-const pool = Object.entries(weights).flatMap(([letter, w]) => Array(w).fill(letter));
+const pools = new Map();
+const poolOf = (weights) => {
+  if (!pools.has(weights)) pools.set(weights, Object.entries(weights).flatMap(([letter, w]) => Array(w).fill(letter)));
+  return pools.get(weights);
+};
 
 export function makeKey(level, id, set = sets.en) {
+  const pool = poolOf(set.weights);
   const random = mulberry32(hash(`${id}:${level.word}`));
   for (;;) {
     // The tutorial removes a B first, so its key opens with one (a distractor there).

@@ -1,6 +1,6 @@
 // Quality check aid: one contact image per level (the four pictures, the empty answer slots and
 // the twelve key letters, never the word), for testers who have not seen the catalogue.
-// Usage: node contact.mjs OUTDIR [ID,ID,...|FIRST-LAST] [--set en|daily] [--no-letters] [--per N]
+// Usage: node contact.mjs OUTDIR [ID,ID,...|FIRST-LAST] [--set en|daily|es] [--no-letters] [--per N]
 // --set picks the puzzle set (the levels by default); --no-letters leaves out the key row (the pictures-alone test); --per N also joins every N sheets
 // into one numbered montage, so a tester reads several levels from one image.
 import { execFile } from 'node:child_process';

@@ -13,15 +13,27 @@ public static class HouseAdLayout
     public const float VideoSeconds = 5f;
     public static readonly Vector2 BannerSize = new(640, 100);
 
+    // Adverts keep a look of their own, apart from the game's palette, ribbons and green buttons: a player must
+    // never take one for a screen of the game.
+    private static readonly Color _adYellow = Color.FromHex("#FFD400");
+    private static readonly Color _adInk = Color.FromHex("#202124");
+    private static readonly Color _adGrey = Color.FromHex("#5F6368");
+
+    /// <summary>The launch card: a plain sheet selling the game as an app, under the advert strip.</summary>
     public static HouseAdView Interstitial(Node parent)
     {
         var root = FullScreen(parent, "HouseInterstitial");
-        var card = Kit.Card(root, "Quibbleton", new(0, 40), new(600, 820));
-        Picture(card, "gift", new(0, 150), 220);
-        Kit.Text(Kit.Child(card, "pitch", new(0, -60), new(520, 120)), "Four pictures.\nOne word.", 52, Kit.Ink);
-        Kit.Text(Kit.Child(card, "more", new(0, -170), new(520, 60)), "Stuck? A hint shows a letter.", 34, Kit.Ink.WithAlpha(0.7f));
+        var card = Kit.Child(root, "card", new(0, -20), new(600, 900));
+        Kit.Picture(card, Kit.Sprite("mask"), raycast: true, color: Color.White);
+        Kit.Text(Kit.Child(card, "sponsored", new(0, 405), new(560, 40)), "Sponsored", 28, _adGrey);
+        Kit.Picture(Kit.Child(card, "icon", new(-190, 290), new(130, 130)), Kit.Icon("app")).PreserveAspect = true;
+        Kit.Text(Kit.Child(card, "name", new(70, 310), new(380, 60)), "Quibbleton", 48, _adInk, TextAlign.Left);
+        Kit.Text(Kit.Child(card, "kind", new(70, 260), new(380, 40)), "Word game, free", 30, _adGrey, TextAlign.Left);
+        Picture(card, "gift", new(0, 90), 200);
+        Kit.Text(Kit.Child(card, "pitch", new(0, -110), new(540, 120)), "Four pictures.\nOne word.", 48, _adInk);
+        Kit.Text(Kit.Child(card, "more", new(0, -210), new(540, 50)), "Stuck? A hint shows a letter.", 32, _adGrey);
         // The game being advertised is this one, so Play goes back to it.
-        var play = Kit.TextButton(card, "play", "green", new(0, -300), new(360, 120), "Play");
+        var play = Kit.TextButton(card, "play", "blue", new(0, -340), new(520, 100), "Play now", 42);
         Kit.ConfirmKeys(root, play);
         return root.Add(new HouseAdView { closeButton = CloseButton(root), playButton = play, closeAfterSeconds = CardCloseAfter });
     }
@@ -33,7 +45,7 @@ public static class HouseAdLayout
     public static HouseAdView Video(Node parent)
     {
         var root = FullScreen(parent, "HouseVideo");
-        Kit.Text(Kit.Child(root, "title", new(0, 470), new(640, 110)), "Quibbleton", 84, Kit.Gold, outline: 6);
+        Kit.Text(Kit.Child(root, "title", new(0, 440), new(640, 100)), "Quibbleton", 72, Color.White);
         var screen = Kit.Child(root, "video", new(0, 60), new(600, 600));
         var pictures = HouseAdView.SolvedPictures([Kit.Icon("gift"), Kit.Icon("coin"), Kit.Icon("hint"), Kit.Icon("video")]);
         var slides = new Node[pictures.Length];
@@ -74,9 +86,11 @@ public static class HouseAdLayout
     {
         var root = Kit.Stretched(parent, name);
         // Opaque: the game stands still behind it and should not show through.
-        Kit.Picture(Kit.Stretched(root, "backdrop"), Kit.Sprite("mask"), raycast: true, color: Kit.Ink);
+        Kit.Picture(Kit.Stretched(root, "backdrop"), Kit.Sprite("mask"), raycast: true, color: _adInk);
         root.Add(new InputOwner());
-        Kit.Text(Kit.Child(root, "label", new(-270, 590), new(160, 40)), "Advert", 28, Kit.Cream.WithAlpha(0.6f));
+        var strip = Kit.Child(root, "label", new(0, 580), new(720, 120));
+        Kit.Picture(strip, Kit.Sprite("mask"), color: _adYellow);
+        Kit.Text(Kit.Child(strip, "text", new(-150, 0), new(360, 80)), "ADVERT", 56, _adInk);
         return root;
     }
 

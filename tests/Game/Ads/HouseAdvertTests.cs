@@ -45,6 +45,26 @@ public sealed class HouseAdvertTests
         Assert.False(Application.IsPaused);
     }
 
+    /// <summary>A player took the launch card's Play for the game's own: an advert says so in large type, in a look of its own.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_advert_says_so_in_large_type_and_borrows_neither_the_game_s_card_nor_its_Play(bool video)
+    {
+        using var game = GameSession.Start();
+        var view = video ? HouseAdLayout.Video(World.Overlay) : HouseAdLayout.Interstitial(World.Overlay);
+        game.Harness.Frames(1);
+        var label = view.Node.Find("label/text")!.GetComponent<Label>()!;
+        Assert.Equal("ADVERT", label.Text);
+        Assert.True(label.FontSize >= 48, $"the word ADVERT at {label.FontSize} px");
+        // The game's own cards carry a ribbon headline; its Play is the main menu's green button.
+        Assert.Null(view.Node.Find("card/ribbon"));
+        var menuPlay = Screens.UIManager.GetPanel<Screens.MainPanel>()!.startBtn.GetComponent<Image>()!.Sprite;
+        if (view.playButton is { } play)
+            Assert.NotSame(menuPlay, play.GetComponent<Image>()!.Sprite);
+        Assert.Equal(video, view.playButton is null);
+    }
+
     /// <summary>The video never shows the pictures of a level still to solve: those of the one solved last, else the game's icons.</summary>
     [Theory]
     [InlineData(1, "UI/Icons/gift")]

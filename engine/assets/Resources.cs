@@ -1,4 +1,3 @@
-using System.IO.Enumeration;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
@@ -80,39 +79,6 @@ public static class Resources
         if (fault is not null)
             Log.Error(fault);
         return text;
-    }
-
-    /// <summary>
-    /// A test of whether sprites exist at paths in a folder, for checking many at once as the catalogue does: the
-    /// folder is listed once per resource root rather than looked up for each path (a mounted folder is asked
-    /// path by path, as it checks each name itself).
-    /// </summary>
-    public static Func<string, bool> SpriteCheck(string folder)
-    {
-        if (MountOf(folder) is not null || LeavesRoots(folder))
-            return HasSprite;
-        var found = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var root in _roots)
-        {
-            var directory = Path.Combine(root, folder);
-            if (!Directory.Exists(directory))
-                continue;
-            // Names only, straight from the directory entries: no path or file object is made for each.
-            var names = new FileSystemEnumerable<string>(directory, (ref FileSystemEntry entry) => string.Concat(folder, Path.GetFileNameWithoutExtension(entry.FileName)))
-            {
-                ShouldIncludePredicate = (ref FileSystemEntry entry) => !entry.IsDirectory && IsSprite(entry.FileName),
-            };
-            found.UnionWith(names);
-        }
-        return found.Contains;
-    }
-
-    private static bool IsSprite(ReadOnlySpan<char> fileName)
-    {
-        foreach (var extension in _spriteExtensions)
-            if (fileName.EndsWith(extension, StringComparison.Ordinal))
-                return true;
-        return false;
     }
 
     /// <summary>True when a sprite exists at the path, without loading it.</summary>

@@ -15,20 +15,30 @@ public static class DataFile
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The file's bytes; null when it is missing (fault null) or cannot be read (fault says why).</summary>
-    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault)
+    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault) => Read(path, maxBytes, head: false, out _, out fault);
+
+    /// <summary>
+    /// As <see cref="ReadBytes"/>, but a file over the cap gives its first maxBytes bytes, with cut set, for a
+    /// reader that salvages what it can rather than lose the whole file.
+    /// </summary>
+    public static byte[]? ReadHead(string path, int maxBytes, out bool cut, out string? fault) => Read(path, maxBytes, head: true, out cut, out fault);
+
+    private static byte[]? Read(string path, int maxBytes, bool head, out bool cut, out string? fault)
     {
+        cut = false;
         using var stream = RegularFile.OpenRead(path, out fault);
         if (stream is null)
             return null;
         try
         {
             var length = stream.Length;
-            if (length > maxBytes)
+            if (length > maxBytes && !head)
             {
                 fault = $"{path} is larger than {maxBytes} bytes ({length}); it is not read.";
                 return null;
             }
-            var bytes = new byte[length];
+            cut = length > maxBytes;
+            var bytes = new byte[Math.Min(length, maxBytes)];
             stream.ReadExactly(bytes);
             return bytes;
         }

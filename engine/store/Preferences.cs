@@ -17,7 +17,7 @@ public static partial class Preferences
     // Far above any real save; a bigger one is neither read nor written.
     internal const int MaxFileBytes = 1 << 20;
 
-    // A save padded with whitespace past the cap is still read, once the padding is squeezed out.
+    // A save past the cap is still read, its padding squeezed out; of a larger one the whole keys of its head are.
     private const int MaxReadBytes = 16 << 20;
 
     // Invalid bytes become U+FFFD, so one damaged byte spoils one key rather than the whole file.
@@ -72,9 +72,15 @@ public static partial class Preferences
             return;
         }
         var path = Path.Combine(dataFolder, FileName);
+        // A save the player keeps elsewhere through a link of their own is read and replaced where it lies, so the link stays.
+        if (RegularFile.OwnedLinkTarget(path) is { } target)
+        {
+            Log.Info($"Preferences: {path} is a link to {target}; the save is read and written there.");
+            path = target;
+        }
         if (AtomicFile.RemoveLeftovers(path) is { } leftover)
             Log.Warning(leftover);
-        var bytes = DataFile.ReadBytes(path, MaxReadBytes, out var fault);
+        var bytes = DataFile.ReadHead(path, MaxReadBytes, out var cut, out var fault);
         if (fault is not null)
         {
             Log.Error($"Preferences: {fault.TrimEnd('.')}, so progress will not be saved.");
@@ -84,6 +90,8 @@ public static partial class Preferences
         if (bytes is null)
             return;
         var faults = new List<string>();
+        if (cut)
+            faults.Add($"the file is larger than {MaxReadBytes} bytes; the keys are read from its first {MaxReadBytes}");
         foreach (var (key, value) in Parse(bytes, faults))
             _values[key] = value;
         if (faults.Count == 0)
@@ -111,11 +119,9 @@ public static partial class Preferences
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
         if (json.Length > MaxFileBytes)
             json = SqueezeWhitespace(json);
+        // What makes it too large (a long text, trailing bytes) is damage like any other: the keys around it are kept.
         if (json.Length > MaxFileBytes)
-        {
-            faults?.Add($"the file is larger than {MaxFileBytes} bytes; every value takes its default");
-            return result;
-        }
+            faults?.Add($"the file is larger than {MaxFileBytes} bytes without its padding; its keys are read and the rest dropped");
         var text = _lenientUtf8.GetBytes(_lenientUtf8.GetString(json));
         if (!text.AsSpan().SequenceEqual(json))
             faults?.Add("the file holds bytes that are not UTF-8; they were replaced");

@@ -44,6 +44,31 @@ public static partial class RegularFile
     public static bool Is(string path) => KindOf(path) == FileKind.Regular;
 
     /// <summary>
+    /// Where a symbolic link ends when that is a regular file this user owns (a save kept in a synced folder,
+    /// say); null when the path is no link or ends anywhere else. The target is opened without following links.
+    /// </summary>
+    public static string? OwnedLinkTarget(string path)
+    {
+        if (KindOf(path) != FileKind.Link)
+            return null;
+        try
+        {
+            if (File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName is not { } target || KindOf(target) != FileKind.Regular)
+                return null;
+            if (!OperatingSystem.IsLinux())
+                return target;
+            var status = new byte[256];
+            return Statx(AtFdCwd, target, AtSymlinkNoFollow, StatxWanted, status) == 0 && BitConverter.ToUInt32(status, 20) == Geteuid()
+                ? target
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Opens a regular file for reading; null when it is missing (fault null) or is anything else, with the
     /// fault as a sentence naming the path. Never blocks and never throws.
     /// </summary>

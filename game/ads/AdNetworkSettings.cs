@@ -80,7 +80,7 @@ public sealed record AdNetworkSettings
         }
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonText.Parse(text);
             var parts = new List<string>();
             foreach (var property in document.RootElement.EnumerateObject())
             {

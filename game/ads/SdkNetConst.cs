@@ -2,6 +2,7 @@ using System.Text.Json;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
+using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Ads;
 
@@ -90,7 +91,7 @@ public static class SdkNetConst
         JsonElement value;
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonText.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("not an object");
             value = document.RootElement.Clone();

@@ -17,6 +17,12 @@ public static class CatalogueValidator
     /// <summary>The one package the board deals tiles and shows pictures for.</summary>
     public const string PackageName = "Package-1";
 
+    /// <summary>The package that may follow: its levels are special, with no pictures and no tiles, and play passes over them.</summary>
+    public const string SpecialPackageName = "Package-2";
+
+    /// <summary>A catalogue is five elements deep; far deeper is no catalogue, and the tree reader slows with the square of the depth.</summary>
+    public const int MaxDepth = 16;
+
     public const int KeyLength = 12;
     public const int ShortestWord = 2;
     public const int LongestWord = 8;
@@ -28,21 +34,22 @@ public static class CatalogueValidator
         XmlResolver = null,
     };
 
-    /// <summary>A level that passed, with its line in the file.</summary>
-    public readonly record struct Level(string Key, string Word, int ID, int Line);
+    /// <summary>A level that passed, with its line in the file and its package.</summary>
+    public readonly record struct Level(string Key, string Word, int ID, int Line, string Package);
 
     /// <summary>
     /// Checks a catalogue's text. Each fault is one line naming the file, the line and the level; notes are
     /// things passed over (comments, stray text). The levels come back only when there is no fault.
-    /// hasPicture(id, n) tells whether picture n (1 to 4) of the level with that ID exists.
+    /// hasPicture(id, n) tells whether picture n (1 to 4) of the level with that ID exists; without it pictures are
+    /// not checked (the game's own levels play on without one, which then shows nothing).
     /// </summary>
-    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool> hasPicture, List<string> faults,
+    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool>? hasPicture, List<string> faults,
         List<string>? notes = null) => Validate(text, fileName, hasPicture, faults, notes, tutorial: true, out _);
 
     /// <summary>
     /// Checks a catalogue as above, and gives the letters it names. With a tutorial, the first key must suit it.
     /// </summary>
-    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool> hasPicture, List<string> faults,
+    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool>? hasPicture, List<string> faults,
         List<string>? notes, bool tutorial, out Alphabet alphabet)
     {
         alphabet = Alphabet.Latin;
@@ -50,6 +57,7 @@ public static class CatalogueValidator
         XElement root;
         try
         {
+            RefuseDeepNesting(text);
             using var reader = XmlReader.Create(new StringReader(text), _readerSettings);
             root = XDocument.Load(reader, LoadOptions.PreserveWhitespace | LoadOptions.SetLineInfo).Root!;
         }
@@ -75,29 +83,40 @@ public static class CatalogueValidator
         var packages = Children(root, fileName, notes).ToList();
         if (packages.Count == 0)
             faults.Add($"{fileName} line {Line(root)}: no package; the levels go in <{PackageName}>");
-        foreach (var extra in packages.Skip(1))
-            faults.Add($"{fileName} line {Line(extra)}: a second package <{extra.Name.LocalName}>; only <{PackageName}> is played");
+        else if (packages[0].Name.LocalName != PackageName)
+            faults.Add($"{fileName} line {Line(packages[0])}: the package is <{packages[0].Name.LocalName}>, not <{PackageName}>; its levels would get no tiles or pictures");
+        if (packages.Count > 1 && packages[1].Name.LocalName != SpecialPackageName)
+            faults.Add($"{fileName} line {Line(packages[1])}: a second package <{packages[1].Name.LocalName}>; only <{SpecialPackageName}> may follow <{PackageName}>");
+        foreach (var extra in packages.Skip(2))
+            faults.Add($"{fileName} line {Line(extra)}: a third package <{extra.Name.LocalName}>; only <{PackageName}> and <{SpecialPackageName}> are read");
         var levels = new List<Level>();
-        if (packages.Count > 0)
+        var words = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var package in packages.Take(2))
         {
-            var package = packages[0];
-            if (package.Name.LocalName != PackageName)
-                faults.Add($"{fileName} line {Line(package)}: the package is <{package.Name.LocalName}>, not <{PackageName}>; its levels would get no tiles or pictures");
-            var words = new Dictionary<string, int>(StringComparer.Ordinal);
+            var special = package.Name.LocalName == SpecialPackageName && package != packages[0];
             var id = 0;
             foreach (var element in Children(package, fileName, notes))
             {
                 id++;
                 var where = $"{fileName} line {Line(element)}, level {id}";
-                if (LevelFault(element, id, words, hasPicture, tutorial, alphabet) is { } fault)
+                if ((special ? MissingPart(element) : LevelFault(element, id, words, hasPicture, tutorial, alphabet)) is { } fault)
                     faults.Add($"{where}: {fault}");
                 else
-                    levels.Add(new Level(element.Element("Key")!.Value, element.Element("Word")!.Value, id, Line(element)));
+                    levels.Add(new Level(element.Element("Key")!.Value, element.Element("Word")!.Value, id, Line(element), package.Name.LocalName));
             }
             if (id == 0)
                 faults.Add($"{fileName} line {Line(package)}: <{package.Name.LocalName}> holds no level");
         }
         return faults.Count == before ? levels : null;
+    }
+
+    /// <summary>Throws at the first element nested past <see cref="MaxDepth"/>, before the tree reader meets it.</summary>
+    private static void RefuseDeepNesting(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), _readerSettings);
+        while (reader.Read())
+            if (reader.Depth > MaxDepth)
+                throw new XmlException($"elements are nested more than {MaxDepth} deep", null, ((IXmlLineInfo)reader).LineNumber, ((IXmlLineInfo)reader).LinePosition);
     }
 
     /// <summary>Why the text cannot be an answer word; null when it can.</summary>
@@ -116,15 +135,17 @@ public static class CatalogueValidator
         return string.Concat(word.Where(c => !left.Remove(c)));
     }
 
-    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, bool> hasPicture, bool tutorial,
+    // Every level names its key and word; a special level deals no tiles and shows no pictures, so needs no more.
+    private static string? MissingPart(XElement level) =>
+        level.Element("Key") is null || level.Element("Word") is null ? $"has no <{(level.Element("Key") is null ? "Key" : "Word")}>" : null;
+
+    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, bool>? hasPicture, bool tutorial,
         Alphabet alphabet)
     {
-        var keyElement = level.Element("Key");
-        var wordElement = level.Element("Word");
-        if (keyElement is null || wordElement is null)
-            return $"has no <{(keyElement is null ? "Key" : "Word")}>";
-        var key = keyElement.Value;
-        var word = wordElement.Value;
+        if (MissingPart(level) is { } fault)
+            return fault;
+        var key = level.Element("Key")!.Value;
+        var word = level.Element("Word")!.Value;
         // The board has a tile picture for the alphabet's letters only; any other would be a tile no one can place.
         if (key.Length != KeyLength || !alphabet.Spells(key))
             return $"the key \"{key}\" is not {KeyLength} letters {alphabet.Describe}";
@@ -137,7 +158,7 @@ public static class CatalogueValidator
             return $"the key \"{key}\" of the first level does not start with B, which its tutorial takes away";
         if (!words.TryAdd(word, id))
             return $"the word \"{word}\" is already level {words[word]}";
-        for (var n = 1; n <= 4; n++)
+        for (var n = 1; hasPicture is not null && n <= 4; n++)
             if (!hasPicture(id, n))
                 return $"the picture {LoadPath.PictureName(id, n)} is missing";
         return null;

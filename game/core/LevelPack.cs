@@ -108,7 +108,7 @@ public sealed class LevelPack
         }
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonText.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return Refuse("is not a JSON object", out fault);
             var root = document.RootElement;

@@ -1,3 +1,5 @@
+using Quibbleton.Engine.Platform;
+
 namespace Quibbleton.Core;
 
 /// <summary>
@@ -72,10 +74,25 @@ public sealed class PuzzleSet
         get
         {
             if (_levelIndex == -1)
-                _levelIndex = Progress.OpenAt(Levels);
+                _levelIndex = PassOverSpecial(Progress.OpenAt(Levels));
             return _levelIndex;
         }
-        set => _levelIndex = value;
+        set => _levelIndex = PassOverSpecial(value);
+    }
+
+    /// <summary>
+    /// A special level shows no pictures and deals no tiles, so no one can play it: the position goes on past the
+    /// run of them, which the catalogue puts after every other level, with one line.
+    /// </summary>
+    private int PassOverSpecial(int index)
+    {
+        var list = Levels;
+        var first = index;
+        while (index >= 0 && index < list.Count && list[index].LevelType == LevelData.LevelMode.Special)
+            index++;
+        if (index != first)
+            Log.Info($"Levels {first + 1} to {index} of the list are special: they show no pictures and deal no tiles, so play passes over them.");
+        return index;
     }
 
     /// <summary>The level being played; null when there is none (every level solved, or no catalogue).</summary>

@@ -46,9 +46,8 @@ public sealed class XmlData
         var faults = new List<string>();
         var notes = new List<string>();
         // One bad level refuses the whole catalogue: skipping it would part stored level numbers from list positions.
-        var hasPicture = Resources.SpriteCheck(_puzzles.PictureFolder);
-        var levels = CatalogueValidator.Validate(text, _filePath + ".xml",
-            (id, n) => hasPicture(_puzzles.Picture(id, n)), faults, notes, _puzzles.HasTutorial, out var alphabet);
+        // A missing picture does not: its widget shows nothing, with one line when it is first asked for.
+        var levels = CatalogueValidator.Validate(text, _filePath + ".xml", hasPicture: null, faults, notes, _puzzles.HasTutorial, out var alphabet);
         _puzzles.Alphabet = alphabet;
         foreach (var note in notes)
             Log.Warning(note);
@@ -61,6 +60,7 @@ public sealed class XmlData
             Log.Error(filePath + "___________error");
             return;
         }
-        _list.Add([.. levels.Select(l => new Data(l.Key, l.Word, CatalogueValidator.PackageName, l.ID))]);
+        foreach (var package in levels.GroupBy(l => l.Package))
+            _list.Add([.. package.Select(l => new Data(l.Key, l.Word, l.Package, l.ID))]);
     }
 }

@@ -30,7 +30,8 @@ public sealed class UIElementLevelGroup : Behaviour
     public void Creat()
     {
         var puzzles = Node.GetComponentInParent<TaskPanel>()?.Puzzles ?? PlayerData.Instance.Puzzles;
-        var count = puzzles.Levels.Count;
+        // Special levels, which play passes over, come after the others and are not listed.
+        var count = puzzles.Levels.Count(level => level.LevelType == LevelData.LevelMode.Normal);
         var reached = puzzles.Progress.Reached(puzzles.Levels);
         // A short last package is listed too, so that a level pack of fewer than ten words shows (3/9, say).
         for (var i = 0; i * PackageSize < count; i++)

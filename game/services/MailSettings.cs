@@ -73,7 +73,7 @@ public static class MailSettings
             Log.Warning(modeNote);
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonText.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = $"{path} is not a JSON object";
@@ -86,13 +86,10 @@ public static class MailSettings
         }
         catch (JsonException e)
         {
-            // Where it broke, not the parser's message, which may quote the text there.
-            problem = $"{path} is not valid JSON ({e.LineNumber + 1}:{e.BytePositionInLine + 1})";
-        }
-        catch (InvalidOperationException)
-        {
-            // An escaped lone surrogate, such as \ud800, is JSON but not text.
-            problem = $"{path} holds an escape that is not text (a lone surrogate)";
+            // Where it broke, not the parser's message, which may quote the text there; a string that is not text has no place.
+            problem = e.LineNumber is { } line
+                ? $"{path} is not valid JSON ({line + 1}:{e.BytePositionInLine + 1})"
+                : $"{path} is not valid JSON ({e.Message})";
         }
         return false;
     }

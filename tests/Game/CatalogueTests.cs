@@ -22,6 +22,18 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void A_second_package_gives_special_levels_after_the_others_with_ids_from_one()
+    {
+        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", GameSession.Fillers(3)), ("Package-2", GameSession.Fillers(2))));
+
+        var levels = GameSession.Player.LevelsData;
+        Assert.Equal([1, 2, 3, 1, 2], levels.Select(l => l.ID));
+        Assert.Equal(["Package-1", "Package-1", "Package-1", "Package-2", "Package-2"], levels.Select(l => l.Package));
+        Assert.Equal([.. Enumerable.Repeat(LevelData.LevelMode.Normal, 3), .. Enumerable.Repeat(LevelData.LevelMode.Special, 2)],
+            levels.Select(l => l.LevelType));
+    }
+
+    [Fact]
     public void Letter_arrays_are_cached()
     {
         using var game = GameSession.Start(GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT")])));
@@ -61,6 +73,8 @@ public sealed class CatalogueTests
     [InlineData("<WordData><Package-1><Level><Key>BCATXYZQWERT</Key><Word>CAT\U0001F600</Word></Level></Package-1></WordData>", "is not 2 to 8 letters A to Z")]
     [InlineData("<WordData><Package-1><Level><Key> BCATXYZQWE </Key><Word>cat</Word></Level></Package-1></WordData>", "is not 12 letters A to Z")]
     [InlineData("<WordData><Package-1><Level><Key>BCATXYZQWERT</Key><Word></Word></Level></Package-1></WordData>", "is not 2 to 8 letters A to Z")]
+    [InlineData("<WordData><Package-1>" + Good + "</Package-1><Package-2><Level><Key>A</Key></Level></Package-2></WordData>", "level 1: has no <Word>")]
+    [InlineData("<WordData><Package-1>" + Good + "</Package-1><Package-2>" + Good + "</Package-2><Package-3>" + Good + "</Package-3></WordData>", "a third package <Package-3>")]
     public void A_catalogue_that_yields_no_level_is_refused_with_a_clear_line(string xml, string fault)
     {
         using var game = GameSession.Start(xml, shippedResources: false);
@@ -68,6 +82,22 @@ public sealed class CatalogueTests
         Assert.Contains(game.Harness.LogLines, l => l.StartsWith("error: Xml/English", StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
         Assert.Contains("error: Xml/English___________error", game.Harness.LogLines);
         Assert.Contains("error: No level could be read from the level catalogue; the game cannot be played.", game.Harness.LogLines);
+    }
+
+    // Each is refused at the first element past the depth a catalogue can have, however deep it goes on.
+    [Theory]
+    [InlineData(17)]
+    [InlineData(1_000_000)]
+    public void A_catalogue_nested_deep_is_refused_at_once(int depth)
+    {
+        var xml = "<WordData>" + string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth)) + "</WordData>";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var faults = new List<string>();
+
+        Assert.Null(CatalogueValidator.Validate(xml, "levels.xml", hasPicture: null, faults));
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
+        Assert.StartsWith($"levels.xml line 1: elements are nested more than {CatalogueValidator.MaxDepth} deep", Assert.Single(faults), StringComparison.Ordinal);
     }
 
     public static TheoryData<string> Forms => HostileFile.Forms;

@@ -32,11 +32,17 @@ public sealed class DamagedSaveTests
         ["nesting deeper than 64"] = (f => Write(f, "{\"X\": " + new string('[', 70) + new string(']', 70) + _tail), 150, 51, true, true),
         ["whitespace padding past 1 MiB"] = (f => Write(f, "{\"GOLD\": 150," + new string(' ', 3 << 20) + "\"LEVEL\": 51}"), 150, 51, false, true),
         ["a directory"] = (f => Directory.CreateDirectory(SaveIn(f)), 0, 1, false, false),
-        ["a symbolic link"] = (f =>
+        ["a long text past 1 MiB"] = (f => Write(f, "{\"LEVEL\": 51, \"NOTE\": \"" + new string('x', 2 << 20) + "\", \"GOLD\": 150}"), 150, 51, true, true),
+        ["trailing bytes past 1 MiB"] = (f => Write(f, "{\"GOLD\": 150, \"LEVEL\": 51}" + new string('#', 2 << 20)), 150, 51, true, true),
+        ["trailing NULs past 1 MiB"] = (f => Write(f, [.. "{\"GOLD\": 150, \"LEVEL\": 51}"u8, .. new byte[2 << 20]]), 150, 51, true, true),
+        ["trailing bytes past 16 MiB"] = (f => Write(f, "{\"GOLD\": 150, \"LEVEL\": 51}" + new string('#', 17 << 20)), 150, 51, true, true),
+        ["a link to a file of the player's own"] = (f =>
         {
-            File.WriteAllText(Path.Combine(f, "elsewhere.json"), """{"GOLD": 7, "LEVEL": 4}""");
-            File.CreateSymbolicLink(SaveIn(f), Path.Combine(f, "elsewhere.json"));
-        }, 0, 1, false, false),
+            Directory.CreateDirectory(Path.Combine(f, "synced"));
+            File.WriteAllText(Path.Combine(f, "synced", "save.json"), """{"GOLD": 150, "LEVEL": 51}""");
+            File.CreateSymbolicLink(SaveIn(f), Path.Combine("synced", "save.json"));
+        }, 150, 51, false, true),
+        ["a link to a folder"] = (f => File.CreateSymbolicLink(SaveIn(f), Directory.CreateDirectory(Path.Combine(f, "elsewhere")).FullName), 0, 1, false, false),
         ["a FIFO"] = (f => Run("mkfifo", SaveIn(f)), 0, 1, false, false),
         ["no permission"] = (f =>
         {
@@ -63,6 +69,7 @@ public sealed class DamagedSaveTests
                 original = File.ReadAllBytes(SaveIn(folder));
         });
         var folder = game.Harness.DataFolder;
+        var link = RegularFile.KindOf(SaveIn(folder)) == FileKind.Link;
 
         Assert.Equal((gold, level), (GameSession.GameData.Gold, GameSession.GameData.Level));
         Assert.Equal(level - 1, GameSession.Player.LevelIndex);
@@ -82,6 +89,9 @@ public sealed class DamagedSaveTests
         }
         var stored = game.Harness.StoredPreferences;
         Assert.Equal((gold + 3, level), (stored["GOLD"], stored.GetValueOrDefault("LEVEL", 1)));
+        // A link the player made stays, and the file it leads to holds the save.
+        Assert.Equal(link, RegularFile.KindOf(SaveIn(folder)) == FileKind.Link);
+        Assert.Equal(gold + 3, Preferences.Parse(File.ReadAllBytes(SaveIn(folder)))["GOLD"]);
         game.Harness.Restart();
         game.Harness.Frames(2);
         Assert.Equal((gold + 3, level), (GameSession.GameData.Gold, GameSession.GameData.Level));

@@ -106,6 +106,35 @@ public sealed class LevelFlowTests
         Assert.True(menu.Node.ActiveInHierarchy);
     }
 
+    // Three levels, then four special ones (whose IDs 1 to 4 hold the stored 4): a win of the third and a start
+    // stored past it pass over the special ones, with one line, to the card; the browser lists the three.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Play_passes_over_the_special_levels_of_a_second_package_with_one_line(int stored, bool winTheThird)
+    {
+        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", GameSession.Fillers(3)), ("Package-2", GameSession.Fillers(4))),
+            prefs: new Dictionary<string, int> { ["LEVEL"] = stored });
+        if (winTheThird)
+        {
+            Assert.Equal(3, GameSession.Player.CurrentLevelData!.ID);
+            GameRoot.instance!.levelManger.NextLevel();
+            game.Harness.Frames(2);
+            Assert.True(UIManager.GetPanel<DonePanel>()!.Node.ActiveInHierarchy);
+        }
+        Assert.Equal((4, 7), (GameSession.GameData.Level, GameSession.Player.LevelIndex));
+        Assert.Null(GameSession.Player.CurrentLevelData);
+        Assert.Single(game.Harness.LogLines, l => l.Contains("Levels 4 to 7 of the list are special", StringComparison.Ordinal));
+
+        var browser = UIManager.GetPanel<TaskPanel>()!;
+        browser.Show();
+        game.Harness.Frames(2);
+        var packages = new List<UIElementLevelItem>();
+        browser.Node.GetComponentsInChildren(packages);
+        var package = Assert.Single(packages);
+        Assert.Equal("3/3", package.ProgressText.Text);
+    }
+
     [Fact]
     public void Debug_mode_starts_at_level_five()
     {

@@ -87,7 +87,15 @@ public sealed class LevelPackTests : IDisposable
         { """{"title": "Pets", "author": "Ada", "licence": "", "levels": "../../prefs.xml"}""", "pack.json names a file outside the pack" },
         { """{"title": "Pets", "author": "Ada", "licence": "", "cards": "/etc"}""", "pack.json names a file outside the pack" },
         { """{"title": "Pets", "author": "Ada", "licence": "", "levels": "levels.txt"}""", "pack.json names the catalogue \"levels.txt\"; it must be an .xml file" },
+        { """{"title": "b\ud800ase", "author": "r", "licence": "l"}""", LoneSurrogate },
+        { """{"title": "Pets", "author": "\udc00", "licence": "l"}""", LoneSurrogate },
+        { """{"title": "Pets", "author": "r", "licence": "l\ud83d"}""", LoneSurrogate },
+        { """{"title": "Pets", "author": "r", "licence": "l", "levels": "\ud800.xml"}""", LoneSurrogate },
+        { """{"title": "Pets", "author": "r", "licence": "l", "cards": ["\ud800"]}""", LoneSurrogate },
+        { """{"title": "Pets", "author": "r", "licence": "l", "\ud800": 1}""", LoneSurrogate },
     };
+
+    private const string LoneSurrogate = "pack.json is not valid JSON (a string holds an escaped lone surrogate, which is not text)";
 
     [Theory]
     [MemberData(nameof(Descriptions))]

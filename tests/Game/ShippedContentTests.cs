@@ -1,5 +1,7 @@
+using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
+using Quibbleton.Screens;
 using Quibbleton.Tools;
 
 namespace Quibbleton.Tests.Game;
@@ -24,8 +26,10 @@ public sealed class ShippedContentTests
             "Xml/English.xml line 2: the root element is <Words>, not <WordData>" },
         { Catalogue("Packge-1", "BCATXYZQWERT CAT"),
             "Xml/English.xml line 3: the package is <Packge-1>, not <Package-1>; its levels would get no tiles or pictures" },
-        { GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT")]), ("Package-2", [("BDOGXYZQWERT", "DOG")])),
-            "Xml/English.xml line 6: a second package <Package-2>; only <Package-1> is played" },
+        { GameSession.Catalogue(("Package-1", [("BCATXYZQWERT", "CAT")]), ("Package-3", [("BDOGXYZQWERT", "DOG")])),
+            "Xml/English.xml line 6: a second package <Package-3>; only <Package-2> may follow <Package-1>" },
+        { GameSession.Catalogue(("Package-2", [("BCATXYZQWERT", "CAT")])),
+            "Xml/English.xml line 3: the package is <Package-2>, not <Package-1>; its levels would get no tiles or pictures" },
         { "<WordData>\n<Package-1/>\n</WordData>", "Xml/English.xml line 2: <Package-1> holds no level" },
         { "<WordData/>", "Xml/English.xml line 1: no package; the levels go in <Package-1>" },
         { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERT SUN"),
@@ -44,8 +48,6 @@ public sealed class ShippedContentTests
             "Xml/English.xml line 4, level 1: the key \"CATXYZQWERTB\" of the first level does not start with B, which its tutorial takes away" },
         { Catalogue("Package-1", "BCATXYZQWERT CAT", "BCATXYZQWERT CAT"),
             "Xml/English.xml line 5, level 2: the word \"CAT\" is already level 1" },
-        { Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERTP SUN", "DOGXYZQWERTP DOG"),
-            "Xml/English.xml line 6, level 3: the picture Level_3_01 is missing" },
         { "<WordData>\n<Package-1>\n<Level><Key>BCATXYZQWERT</Key></Level>\n</Package-1>\n</WordData>",
             "Xml/English.xml line 3, level 1: has no <Word>" },
     };
@@ -70,6 +72,41 @@ public sealed class ShippedContentTests
         Assert.Equal([line], Check(game.Fixture));
         Assert.Contains("error: " + line, game.Harness.LogLines);
         Assert.Empty(GameSession.Player.LevelsData);
+    }
+
+    [Fact]
+    public void The_checker_names_a_pack_json_that_is_not_text_in_one_line()
+    {
+        var folder = Directory.CreateTempSubdirectory("quibbleton-checker-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, LevelPack.FileName), """{"title": "b\ud800ase", "author": "r", "licence": "l"}""");
+            Assert.Equal([$"{Path.Combine(folder, LevelPack.FileName)} is not valid JSON (a string holds an escaped lone surrogate, which is not text)"],
+                CatalogueChecker.Check(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_checker_refuses_a_missing_picture_and_the_game_plays_on_without_it_with_one_line()
+    {
+        var catalogue = Catalogue("Package-1", "BCATXYZQWERT CAT", "SUNXYZQWERTP SUN", "DOGXYZQWERTP DOG");
+        using var game = GameSession.Start(catalogue, shippedResources: false, files: _pictures, prefs: new Dictionary<string, int> { ["LEVEL"] = 3 });
+        Assert.Equal(["Xml/English.xml line 6, level 3: the picture Level_3_01 is missing"], Check(game.Fixture));
+
+        Assert.Equal(3, GameSession.Player.LevelsData.Count);
+        var board = UIManager.GetPanel<GamePanel>()!;
+        board.Show();
+        game.Harness.RunFor(1);
+        board.ClearBoard();
+        board.BuildBoard();
+        game.Harness.RunFor(1);
+        Assert.Equal(4, board.pictureGroup.uIElements.Count);
+        Assert.All(board.pictureGroup.uIElements, picture => Assert.Null(picture.webpGUI.image.Sprite));
+        Assert.Single(game.Harness.LogLines, l => l == "warning: Missing sprite: Level/Level_3_01");
     }
 
     [Fact]

@@ -145,7 +145,9 @@ export function makeKey(level, id, set = sets.en) {
 
 export function catalogueXml(levels, set = sets.en) {
   const rows = levels.map((l, i) => `    <Level><Key>${makeKey(l, i + 1, set)}</Key><Word>${l.word}</Word></Level>`);
-  return `<?xml version="1.0" encoding="utf-8"?>\n<WordData>\n  <Package-1>\n${rows.join('\n')}\n  </Package-1>\n</WordData>\n`;
+  // The game reads A to Z unless the root names other letters.
+  const root = set.alphabet === latin ? '<WordData>' : `<WordData Letters="${set.alphabet}">`;
+  return `<?xml version="1.0" encoding="utf-8"?>\n${root}\n  <Package-1>\n${rows.join('\n')}\n  </Package-1>\n</WordData>\n`;
 }
 
 // One pastel hue per level, spread by the golden angle so neighbours differ.

@@ -43,6 +43,7 @@ test('the Spanish set keeps Ñ as a letter of its own', () => {
   const xml = readFileSync(resource(sets.es.catalogue), 'utf8');
   // The character itself, in UTF-8: no entity, no N standing in for it.
   assert.ok(xml.includes('<Word>NIÑO</Word>') && !xml.includes('&#'));
+  assert.ok(xml.includes('<WordData Letters="ABCDEFGHIJKLMNOPQRSTUVWXYZÑ">'), 'the game reads A to Z unless the root names the letters');
   const keys = spanish.map((l, i) => makeKey(l, i + 1, sets.es));
   assert.ok(keys.some((k, i) => k.includes('Ñ') && !spanish[i].word.includes('Ñ')), 'Ñ is never a distractor, so it gives answers away');
   const bad = {

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Synthesises every sound under resources/Audio with sox. -R fixes the random seed,
-# so the same sox gives byte-identical files run to run.
+# Synthesises every effect under resources/Audio with sox and renders the music with fluidsynth.
+# -R fixes sox's random seed and fluidsynth renders the same notes the same way,
+# so the same tools give byte-identical files run to run.
 set -euo pipefail
 HERE="$(cd "$(dirname "$0")" && pwd)"
 OUT="$HERE/../../resources/Audio"
@@ -64,80 +65,25 @@ sox "${IN[@]}" "${F[@]}" "$T/pc.wav" synth 1.0 pluck G5 pluck C6 pluck E6 pluck 
 sox -m -v 0.35 "$T/pw.wav" -v 0.8 "$T/pc.wav" "${R[@]}" "$T/play.wav" pad 0 0.2 gain -6 reverb 25 50 50 norm -3
 ogg "$T/play.wav" play.ogg
 
-# ---- music: I-vi-IV-V in C at 90 bpm, eight bars, one loop = 32 beats ----------
-BEAT=29400                     # samples per beat at 44.1 kHz and 90 bpm
-LOOP=$((32 * BEAT))            # 940800 samples = 21.33 s
-N=0
-note() { # LAYER START_BEAT SYNTH_ARGS... : one note file of a layer
-  local layer=$1 start=$2; shift 2
-  N=$((N + 1))
-  sox "${IN[@]}" "${F[@]}" "$T/$layer.$N.wav" "$@" pad "$(awk -v b="$start" -v s=$BEAT 'BEGIN{printf "%ds", b*s}')"
-  echo "$T/$layer.$N.wav" >> "$T/$layer.list"; }
-chords=("C3 C4 E4 G4" "A2 A3 C4 E4" "F2 F3 A3 C4" "G2 G3 B3 D4")
-arps=("C5 E5 G5 E5 C5 E5 G5 E5" "A4 C5 E5 C5 A4 C5 E5 C5" "F4 A4 C5 A4 F4 A4 C5 A4" "G4 B4 D5 B4 G4 B4 D5 B4")
-for bar in 0 1 2 3 4 5 6 7; do
-  read -r bass p1 p2 p3 <<< "${chords[$((bar % 4))]}"
-  b=$((bar * 4))
-  # soft pad: the triad, swelling in and out over the bar
-  note pad $b synth 3.2 sine "$p1" sine "$p2" sine "$p3" triangle "$p1" remix 1v0.3,2v0.3,3v0.3,4v0.1 \
-    fade q 0.6 3.2 1.2 lowpass 1500
-  # bass on beats 1 and 3
-  note bass $b synth 1.8 pluck "$bass" fade 0 1.8 0.8 lowpass 700
-  note bass $((b + 2)) synth 1.5 pluck "$bass" fade 0 1.5 0.8 lowpass 700 gain -3
-  # gentle eighth-note arpeggio, accents on the beat
-  i=0
-  for n in ${arps[$((bar % 4))]}; do
-    note arp "$(awk -v b=$b -v i=$i 'BEGIN{print b + i/2}')" synth 0.9 pluck "$n" fade 0 0.9 0.6 lowpass 3500 \
-      gain "$([ $((i % 2)) = 0 ] && echo -2 || echo -5)"
-    i=$((i + 1))
-  done
-done
-# melody: BEAT NOTE LENGTH_IN_BEATS
-while read -r at n len; do
-  d=$(awk -v l="$len" 'BEGIN{print l*0.6667 + 0.5}')
-  note mel "$at" synth "$d" sine "$n" triangle "$n" remix 1v0.8,2v0.2 tremolo 5 12 fade q 0.03 "$d" 0.45
-done <<'EOF'
-0 G5 2
-2 E5 1
-3 G5 1
-4 A5 2
-6 G5 1
-7 E5 1
-8 F5 1
-9 A5 1
-10 G5 1
-11 F5 1
-12 D5 2
-14 G5 2
-16 E5 1
-17 G5 1
-18 C6 2
-20 B5 1
-21 A5 1
-22 E5 2
-24 F5 1
-25 E5 1
-26 D5 1
-27 C5 1
-28 D5 2
-30 B4 1
-31 D5 1
-EOF
-for layer in pad bass arp mel; do
-  # sox mixes at most a few hundred inputs at once; each layer is far below that
-  mapfile -t files < "$T/$layer.list"
-  sox -m "${files[@]}" "${F[@]}" "$T/$layer.wav" norm -1
-done
-# stereo: pad and arp spread apart, bass and melody centred
-sox -m -v 0.30 "$T/pad.wav" -v 0.42 "$T/bass.wav" -v 0.30 "$T/arp.wav" -v 0.42 "$T/mel.wav" \
-  -r 44100 -e floating-point -b 32 -c 1 "$T/dryc.wav"
-sox -M "$T/pad.wav" "$T/arp.wav" -r 44100 -e floating-point -b 32 "$T/wide.wav" remix 1v0.12,2v0.18 1v0.18,2v0.12
-sox -M "$T/dryc.wav" "$T/dryc.wav" -r 44100 -e floating-point -b 32 "$T/dryc2.wav"
-sox -m -v 1 "$T/dryc2.wav" -v 1 "$T/wide.wav" "$T/once.wav"
-# two loops overlapped by one loop length, so note tails cross the loop point;
-# with reverb, the second loop is one period of a seamless repetition
-sox "$T/once.wav" "$T/later.wav" pad "${LOOP}s"
-sox -m -v 1 "$T/once.wav" -v 1 "$T/later.wav" "$T/twice.wav" gain -8 reverb 45 50 80 100 10
-sox "$T/twice.wav" "$T/loop.wav" trim "${LOOP}s" "${LOOP}s" norm -3
-sox "$T/loop.wav" -C 3 "$OUT/music.ogg"
+# ---- music: two pieces written in ABC (music.abc on the menu, music_game.abc in play), played by
+# the General MIDI bank through fluidsynth. The piece is rendered once with its tails (fluidsynth
+# stops only when every voice and the reverb have died away), then the part past one loop length
+# is mixed back over the start: what rings across the loop point is heard at the loop's start,
+# exactly as a second pass would hear it, so the loop has no seam.
+SF2=/usr/share/sounds/sf2/FluidR3_GM.sf2
+MUSIC_LUFS=-17                   # integrated loudness of each loop; the scene plays music at half volume
+piece() { # NAME LOOP_SAMPLES
+  local name=$1 loop=$2
+  abc2midi "$HERE/$name.abc" -o "$T/$name.mid" -silent > /dev/null
+  fluidsynth -ni -q -F "$T/$name.raw.wav" -T wav -O float -r 44100 "$SF2" "$T/$name.mid" > /dev/null
+  sox -V1 "$T/$name.raw.wav" "$T/$name.later.wav" pad "${loop}s"
+  sox -V1 -m "$T/$name.raw.wav" "$T/$name.later.wav" "$T/$name.twice.wav"
+  sox -V1 "$T/$name.twice.wav" "$T/$name.loop.wav" trim "${loop}s" "${loop}s"
+  local measured
+  measured=$(ffmpeg -hide_banner -nostats -i "$T/$name.loop.wav" -af ebur128 -f null - 2>&1 |
+    awk '/Integrated loudness:/{getline; print $2}')
+  sox -V1 "$T/$name.loop.wav" -C 3 "$OUT/$name.ogg" gain "$(awk -v m="$measured" -v t=$MUSIC_LUFS 'BEGIN{printf "%.2f", t - m}')"
+}
+piece music $((72 * 3 * 26460))      # 72 bars of 3/4 at 100 bpm (26460 samples a beat): 129.6 s
+piece music_game $((48 * 4 * 33075)) # 48 bars of 4/4 at 80 bpm (33075 samples a beat): 144 s
 echo "sound built"

@@ -6,10 +6,20 @@ namespace Quibbleton.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private bool _mute;
+    private float _volume = 1f;
 
     public AudioClip? Clip { get; set; }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>Heard at once when the source owns the music stream, so the music can fade.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            AudioDevice.SetMusicVolume(this, EffectiveVolume);
+        }
+    }
 
     /// <summary>Loop the clip as the app's music stream.</summary>
     public bool Loop { get; set; }
@@ -54,5 +64,5 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDestroy() => Stop();
 
-    private float EffectiveVolume => _mute ? 0f : Volume;
+    private float EffectiveVolume => _mute ? 0f : _volume;
 }

@@ -73,7 +73,11 @@ public sealed class GamePanel : UIBase
         PlayerData.Instance.EventDeleteNumChanged -= ShowDeleteNum;
     }
 
-    protected override void OnActivate() => BuildBoard();
+    protected override void OnActivate()
+    {
+        AudioManager.ins?.PlayGameMusic();
+        BuildBoard();
+    }
 
     protected override void OnDeactivate() => ClearBoard();
 

@@ -41,9 +41,10 @@ public static class MainScene
         var effects = camera.AddChild("BGSound").Add(new AudioSource());
 
         var audio = scene.AddChild("AudioManager");
+        var menuMusic = Kit.Sound("music");
         var music = audio.AddChild("Music").Add(new AudioSource
         {
-            Clip = Kit.Sound("music"),
+            Clip = menuMusic,
             Loop = true,
             PlayOnCreate = true,
             Volume = 0.5f,
@@ -52,6 +53,8 @@ public static class MainScene
         {
             sourceSound = effects,
             sourceMusic = music,
+            menuMusic = menuMusic,
+            gameMusic = Kit.Sound("music_game"),
             commonBtnClip = Kit.Sound("letter_click"),
             commonGoldClip = Kit.Sound("coin"),
             commonfireworksClip = Kit.Sound("fireworks"),

@@ -34,6 +34,7 @@ public sealed class MainPanel : UIBase, IKeyHandler
 
     protected override void OnActivate()
     {
+        AudioManager.ins?.PlayMenuMusic();
         ShowEffect();
         Refresh();
     }

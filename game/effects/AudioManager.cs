@@ -10,7 +10,7 @@ namespace Quibbleton.Effects;
 public sealed class AudioManager : Behaviour
 {
     /// <summary>Seconds the music takes to fade out before it changes track, and to fade back in.</summary>
-    public const float FadeSeconds = 0.5f;
+    private const float FadeSeconds = 0.5f;
 
     public static AudioManager? ins;
 

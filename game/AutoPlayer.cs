@@ -106,23 +106,32 @@ public sealed class AutoPlayer : Behaviour
             {
                 yield return TapWhenShown(() => Active<EndPanel>()?.btn_Claim, "the level-complete Claim");
             }
-            yield return WaitFor(() => Active<GiftPanel>() is not null, "the gift screen");
+            // A class pack has no gift bar: its Next goes straight on to the next word.
+            if (!Puzzles.Class)
+                yield return GiftScreen();
             if (Stuck)
                 break;
-            yield return Wait.NextFrame;
-            if (Active<GiftPanel>() is { btn_Claim.Node.ActiveSelf: true } && VideoReady)
-            {
-                yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Claim, "the gift bar's video");
-                yield return WatchVideo("the gift bar's video");
-            }
-            // A video closed before its reward leaves the gift screen up with its Next, which goes on.
-            if (Active<GiftPanel>() is { btn_Next.Node.ActiveSelf: true })
-                yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
             yield return WaitFor(() => AllSolved || (Puzzles.LevelIndex != level && BoardReady() is not null), "the next level's board");
             if (!Stuck)
                 Won++;
         }
         Application.Quit();
+    }
+
+    private IEnumerator GiftScreen()
+    {
+        yield return WaitFor(() => Active<GiftPanel>() is not null, "the gift screen");
+        if (Stuck)
+            yield break;
+        yield return Wait.NextFrame;
+        if (Active<GiftPanel>() is { btn_Claim.Node.ActiveSelf: true } && VideoReady)
+        {
+            yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Claim, "the gift bar's video");
+            yield return WatchVideo("the gift bar's video");
+        }
+        // A video closed before its reward leaves the gift screen up with its Next, which goes on.
+        if (Active<GiftPanel>() is { btn_Next.Node.ActiveSelf: true })
+            yield return TapWhenShown(() => Active<GiftPanel>()?.btn_Next, "the gift screen's Next");
     }
 
     /// <summary>The first level's guide: the first tile, the answer row, then OK; the second's: Hint, then Delete.</summary>

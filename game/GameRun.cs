@@ -59,7 +59,8 @@ public static class GameRun
         using var journal = new AnalyticsJournal(dataFolder);
         GameLauncher.Start(platform, GameLauncher.Options(dataFolder, new GameServices
         {
-            Ads = new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
+            // A class pack shows no advert of any kind: without a network none is ever asked for.
+            Ads = choice.Class ? null : new HouseAdNetwork(ads, options.Seed is { } seed ? new Random(seed) : new Random()),
             Android = journal,
             Social = journal,
             Puzzles = choice.Puzzles,

@@ -7,7 +7,8 @@ namespace Quibbleton;
 /// What a run plays, picked from the command line: the main levels, or a pack whose progress is kept apart
 /// under its id. It decides the data folder, the window's title and the resources the run mounts.
 /// </summary>
-public sealed record PuzzleChoice(string DataFolder, string WindowTitle, IReadOnlyList<ResourceMount> Mounts, Func<PuzzleSet> Puzzles)
+public sealed record PuzzleChoice(string DataFolder, string WindowTitle, IReadOnlyList<ResourceMount> Mounts, Func<PuzzleSet> Puzzles,
+    bool Class = false)
 {
     /// <summary>The choice the options make; null, with the reasons printed, when the pack asked for cannot be played.</summary>
     public static PuzzleChoice? Pick(LaunchOptions options)
@@ -30,6 +31,6 @@ public sealed record PuzzleChoice(string DataFolder, string WindowTitle, IReadOn
         var progress = pack.ProgressPath(dataFolder);
         Console.WriteLine($"Playing the pack \"{pack.Title}\" by {pack.Author}, {levels} levels; its progress is kept in {progress}");
         return new(progress, $"{GameNames.Title}: {pack.Title}", pack.Mounts,
-            () => pack.Puzzles(level => GameRoot.instance!.gameData.Level = level));
+            () => pack.Puzzles(level => GameRoot.instance!.gameData.Level = level), pack.Class);
     }
 }

@@ -117,6 +117,9 @@ public sealed class GamePanel : UIBase
     public override void Refresh()
     {
         base.Refresh();
+        goldBtn.Node.SetActive(!Puzzles.Class);
+        text_HintNum.Node.Parent!.SetActive(!Puzzles.Class);
+        text_DeleteNum.Node.Parent!.SetActive(!Puzzles.Class);
         LevelTip();
         RefreshGold();
     }
@@ -145,7 +148,8 @@ public sealed class GamePanel : UIBase
     /// <summary>A tool is paid with its free count first, then with coins; short of both, the shop opens instead.</summary>
     private bool PayForTool(Func<bool> useFree, int price)
     {
-        if (useFree())
+        // In a class the tools are free: there are no coins to pay with.
+        if (Puzzles.Class || useFree())
             return true;
         if (GameRoot.instance!.gameData.GoldIncome(-price))
         {

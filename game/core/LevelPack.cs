@@ -37,10 +37,11 @@ public sealed class LevelPack
     private const int ShortestId = 8;
     private const int LongestId = 64;
 
-    private LevelPack(ConfinedFolder folder, string id, string title, string author, string licence, string levels, string cards)
+    private LevelPack(ConfinedFolder folder, string id, string title, string author, string licence, string levels, string cards, bool classMode)
     {
         Folder = folder;
         Id = id;
+        Class = classMode;
         Title = title;
         Author = author;
         Licence = licence;
@@ -55,6 +56,9 @@ public sealed class LevelPack
     /// remakes the pack, so a pack keeps its progress wherever it is copied and whatever its folder is called.
     /// </summary>
     public string Id { get; }
+
+    /// <summary>pack.json's "class": a pack for a class plays without coins, adverts, shop or daily reward.</summary>
+    public bool Class { get; }
 
     public string Title { get; }
 
@@ -80,7 +84,12 @@ public sealed class LevelPack
 
     /// <summary>The pack as a puzzle set: its words solved one by one, with the usual first two lessons.</summary>
     public PuzzleSet Puzzles(Action<int> reachedChanged) =>
-        new(Id, Title, CataloguePath, PictureFolder, new SolvedWordsProgress(reachedChanged), tutorial: true);
+        new(Id, Title, CataloguePath, PictureFolder, new SolvedWordsProgress(reachedChanged), tutorial: true)
+        {
+            Class = Class,
+            Byline = Author.Length > 0 ? $"{Title}\nby {Author}" : Title,
+            Credits = $"{Title}{(Author.Length > 0 ? " by " + Author : "")}\nPictures: {(Licence.Length > 0 ? Licence : "not given")}\nFont: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.",
+        };
 
     /// <summary>Why pack.json's id cannot name a progress folder; null when it can.</summary>
     public static string? IdFault(string id) =>
@@ -126,7 +135,8 @@ public sealed class LevelPack
             if (IdFault(id) is { } idFault)
                 return Refuse(idFault, out fault);
             fault = null;
-            return new LevelPack(confined, id, Printable(title), Printable(author), Printable(licence), levels, cards);
+            var classMode = root.TryGetProperty("class", out var flag) && flag.ValueKind == JsonValueKind.True;
+            return new LevelPack(confined, id, Printable(title), Printable(author), Printable(licence), levels, cards, classMode);
         }
         catch (JsonException e)
         {

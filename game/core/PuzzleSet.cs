@@ -44,6 +44,15 @@ public sealed class PuzzleSet
 
     public bool HasTutorial { get; }
 
+    /// <summary>A class pack's set: no coins, adverts, shop or daily reward, and the tools are free.</summary>
+    public bool Class { get; init; }
+
+    /// <summary>The set's title and maker, for the menu; null for the game's own levels.</summary>
+    public string? Byline { get; init; }
+
+    /// <summary>Who made the set and whose pictures it shows, for the settings' credits; null for the game's own.</summary>
+    public string? Credits { get; init; }
+
     /// <summary>The catalogue's letters, known once its levels are read.</summary>
     public Alphabet Alphabet { get; internal set; } = Alphabet.Latin;
 

@@ -43,7 +43,7 @@ internal static class EndPanelLayout
         // The box's shelf and its little box's resting place are tucked under the card.
         card.SetAsLastSibling();
         Kit.CoinFlight(root, coin.Rect);
-        root.Add(new EndPanel { wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box, fireworksSlot = fireworksSlot });
+        root.Add(new EndPanel { reward = reward, wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box, fireworksSlot = fireworksSlot });
         return root;
     }
 

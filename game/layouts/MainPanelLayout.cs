@@ -43,6 +43,11 @@ internal static class MainPanelLayout
         var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), "LEVEL", 38, Kit.Cream, outline: 3);
         levelText.NumberColor = Kit.Gold;
 
+        // A pack's title and author, for the players of a class who meet the game through it.
+        var packTag = Kit.Child(root, "Pack", new(0, 215), new(640, 110));
+        var packText = Kit.Text(Kit.Stretched(packTag, "text"), "", 40, Kit.Cream, outline: 3);
+        packTag.SetActive(false);
+
         // Shown over the cards only when the catalogue gave no level.
         var messageBox = Kit.Child(root, "Message", new(0, -90), new(660, 250));
         Kit.Picture(messageBox, Kit.Sprite("topbar"), sliced: true);
@@ -61,6 +66,7 @@ internal static class MainPanelLayout
             GoldToPosition = coin.Rect,
             play = Kit.Sound("play"),
             LevelText = levelText,
+            PackText = packText,
         });
         return root;
     }

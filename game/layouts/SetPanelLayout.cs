@@ -23,7 +23,7 @@ internal static class SetPanelLayout
         var email = Kit.TextButton(card, "emailBtn", "blue", new(115, -40), new(210, 90), "EMAIL", 34);
         var close = Kit.TextButton(card, "closeBtn", "green", new(0, -160), new(300, 100), "CLOSE", 46);
 
-        Kit.Text(Kit.Child(card, "credits", new(0, -330), new(540, 170)),
+        var credits = Kit.Text(Kit.Child(card, "credits", new(0, -330), new(540, 170)),
             "Pictures: Fluent Emoji Flat,\n(c) Microsoft Corporation, MIT licence.\nFont: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.\nAll credits: resources/LICENSES.md",
             Kit.SmallestText, Kit.Ink.WithAlpha(0.8f));
 
@@ -38,6 +38,7 @@ internal static class SetPanelLayout
             packageBtn = package,
             bgMusic = musicMark,
             effevtMusic = soundMark,
+            credits = credits,
         });
         return root;
     }

@@ -21,6 +21,9 @@ public sealed class EndPanel : UIBase, IKeyHandler
     public const int GiftBoxEvery = 10;
 
     public UIElementWordGroup wordGroup = null!;
+
+    /// <summary>The coins Claim pays, shown on the card; a class plays without them.</summary>
+    public Node? reward;
     public Button btn_Claim = null!;
     public Button btn_Double = null!;
     public BoxGift? boxGift;
@@ -59,12 +62,15 @@ public sealed class EndPanel : UIBase, IKeyHandler
             fireworks.SetParent(fireworksSlot);
         }
         wordGroup.Puzzles = Puzzles;
+        reward?.SetActive(!Puzzles.Class);
+        if (btn_Claim.Node.Find("caption")?.GetComponent<Label>() is { } caption)
+            caption.Text = Puzzles.Class ? "NEXT" : "CLAIM";
         wordGroup.Node.SetActive(true);
         RewardVideo.EventUserEarnedReward += GetReward;
         StartRoutine(ShowBtn());
         if (boxGift is null)
             return;
-        var onBoxLevel = Puzzles.CurrentLevelData?.ID % GiftBoxEvery == 0;
+        var onBoxLevel = !Puzzles.Class && Puzzles.CurrentLevelData?.ID % GiftBoxEvery == 0;
         boxGift.Node.SetActive(onBoxLevel);
         if (onBoxLevel)
             boxGift.ShowEffect();
@@ -139,6 +145,13 @@ public sealed class EndPanel : UIBase, IKeyHandler
 
     public IEnumerator ShowBtn()
     {
+        if (Puzzles.Class)
+        {
+            // A class plays for the words alone: no coins, no video, straight on to the next word.
+            btn_Double.Node.SetActive(false);
+            btn_Claim.Node.SetActive(true);
+            yield break;
+        }
         btn_Double.Node.SetActive(true);
         btn_Claim.Node.SetActive(false);
         yield return Wait.Seconds(2f);
@@ -147,6 +160,13 @@ public sealed class EndPanel : UIBase, IKeyHandler
 
     private IEnumerator _OnClickBtnClaim()
     {
+        if (Puzzles.Class)
+        {
+            btn_Claim.Node.SetActive(false);
+            Hide();
+            GameRoot.instance!.levelManger.NextLevel();
+            yield break;
+        }
         GetCoin(ClaimCoins);
         yield return Wait.Seconds(2f);
         GoToGift();

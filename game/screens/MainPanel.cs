@@ -25,6 +25,9 @@ public sealed class MainPanel : UIBase, IKeyHandler
     /// <summary>Under Play: the level it leads to, in the game screen's caption form.</summary>
     public Label? LevelText;
 
+    /// <summary>Over the cards: the pack's title and author, when the run plays a pack.</summary>
+    public Label? PackText;
+
     protected override void OnCreate()
     {
         startBtn.OnClick += Play_OnClick;
@@ -42,7 +45,16 @@ public sealed class MainPanel : UIBase, IKeyHandler
     public override void Refresh()
     {
         base.Refresh();
-        Gold.Node.GetComponentInParent<CoinCounter>()!.Refresh();
+        var puzzles = PlayerData.Instance.Puzzles;
+        var counter = Gold.Node.GetComponentInParent<CoinCounter>()!;
+        counter.Refresh();
+        // A class pack plays without coins: the counter and the shop behind it are not shown.
+        goldBtn.Node.SetActive(!puzzles.Class);
+        if (PackText is not null)
+        {
+            PackText.Node.Parent!.SetActive(puzzles.Byline is not null);
+            PackText.Text = puzzles.Byline ?? "";
+        }
         if (LevelText is not null)
             LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance!.gameData.Level);
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;

@@ -19,6 +19,9 @@ public sealed class SetPanel : UIBase
     public Node effevtMusic = null!;
     public GameData gameData = null!;
 
+    /// <summary>The credits at the bottom: the game's own, or the pack's when the run plays one.</summary>
+    public Label? credits;
+
     protected override void OnCreate()
     {
         bgMusicBtn.OnClick += BgMusic_Button;
@@ -34,6 +37,9 @@ public sealed class SetPanel : UIBase
         gameData = GameRoot.instance!.gameData;
         bgMusic.SetActive(gameData.BgMusic);
         effevtMusic.SetActive(gameData.BgEffect);
+        // A pack's pictures are its maker's, not the emoji set's: its own credits replace the game's.
+        if (credits is not null && PlayerData.Instance.Puzzles.Credits is { } own)
+            credits.Text = own;
     }
 
     public void BgMusic_Button() => gameData.BgMusic = Flip(gameData.BgMusic, bgMusic, AudioManager.ins?.sourceMusic);

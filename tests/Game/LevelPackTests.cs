@@ -53,10 +53,57 @@ public sealed class LevelPackTests : IDisposable
         Assert.True(code == 0, errors);
         var progress = Path.Combine(_folder, LevelPack.ProgressFolder, LevelPack.Open(_example, out _)!.Id);
         Assert.Contains($"Playing the pack \"First words\" by The Quibbleton authors, 3 levels; its progress is kept in {progress}", output);
-        Assert.Contains("autoplay: won 3 levels, coins 9, level 4", output);
+        Assert.Contains("autoplay: won 3 levels, coins 0, level 4", output);
         Assert.Equal("""{"GOLD": 77, "LEVEL": 42}""", File.ReadAllText(save));
         Assert.Equal([Path.Combine(_folder, LevelPack.ProgressFolder), save], Directory.GetFileSystemEntries(_folder).Order(StringComparer.Ordinal));
         Assert.Contains("\"LEVEL\": 4", File.ReadAllText(Path.Combine(progress, Preferences.FileName)));
+    }
+
+    [Fact]
+    public void A_class_pack_plays_for_the_words_alone_with_no_coins_adverts_gift_screen_or_daily_reward()
+    {
+        var pack = Path.Combine(_folder, "class");
+        Directory.CreateDirectory(pack);
+        foreach (var file in Directory.GetFiles(_example))
+            File.Copy(file, Path.Combine(pack, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(pack, LevelPack.FileName),
+            """{"id": "class-pack-0001", "title": "Year 3", "author": "Ms Ada", "licence": "Photos by Ms Ada", "class": true}""");
+
+        var (code, output, errors) = GameProcess.Run(_folder, "--pack", pack, "--autoplay", "3");
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("autoplay: won 3 levels, coins 0, level 4", output);
+        var log = File.ReadAllText(Path.Combine(_folder, LevelPack.ProgressFolder, "class-pack-0001", "quibbleton.log"));
+        // No network answers: no advert loads, and none pauses the game to show itself.
+        Assert.DoesNotContain(">>>>MoPubSdk OnInitialized\n", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("OnApplicationPause", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void In_a_class_the_menu_names_the_pack_the_tools_are_free_and_no_coins_show()
+    {
+        var set = new PuzzleSet("class", "Year 3", "Xml/English", "Level/", new SolvedWordsProgress(_ => { }), tutorial: false)
+        {
+            Class = true,
+            Byline = "Year 3\nby Ms Ada",
+            Credits = "Year 3 by Ms Ada\nPictures: Photos by Ms Ada",
+        };
+        using var game = GameSession.Start(GameSession.Levels(3), prefs: new Dictionary<string, int> { ["GOLD"] = 0 },
+            services: new Quibbleton.Services.GameServices { Puzzles = () => set });
+        var menu = Quibbleton.Screens.UIManager.GetPanel<Quibbleton.Screens.MainPanel>()!;
+        menu.Show();
+        game.Harness.Frames(1);
+        Assert.Equal(("Year 3\nby Ms Ada", false), (menu.PackText!.Text, menu.goldBtn.Node.ActiveSelf));
+
+        var board = Quibbleton.Screens.UIManager.GetPanel<Quibbleton.Board.GamePanel>()!;
+        board.Show();
+        game.Harness.RunFor(2.5);
+        board.hintBtn.Tap();
+        game.Harness.Frames(2);
+        Assert.Equal(1, board.answerGroup.uIElements.Count(slot => slot.letter.Length > 0));
+        Assert.Null(Quibbleton.Screens.UIManager.GetPanel<Quibbleton.Screens.ShopPanel>() is { Node.ActiveSelf: true } shop ? shop : null);
+        Assert.False(board.goldBtn.Node.ActiveSelf);
+        Assert.Equal(0, GameSession.GameData.Gold);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class PuzzleSetTests : IDisposable
             { Mounts = pack.Mounts },
             afterBoot: () => GameLauncher.BeginRun(Layouts.MainScene.Name)))
         {
-            Assert.Equal("autoplay: won 2 levels, coins 6, level 3", Play(packRun, 2));
+            Assert.Equal("autoplay: won 2 levels, coins 0, level 3", Play(packRun, 2));
             packStore = packRun.StoredPreferences;
         }
         GameRoot.ModeOverride = null;

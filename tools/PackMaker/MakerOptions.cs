@@ -1,19 +1,27 @@
 namespace Quibbleton.Tools.PackMaker;
 
 /// <summary>What the pack maker's command line asked for.</summary>
-internal sealed record MakerOptions(string Photos, string? Out = null, string? Title = null, string? Author = null, string? Licence = null)
+internal sealed record MakerOptions(string Photos, string? Out = null, string? Title = null, string? Author = null, string? Licence = null,
+    bool Class = true)
 {
-    public const string Usage = "usage: PackMaker PHOTOS [--out FOLDER] [--title TEXT] [--author TEXT] [--licence TEXT]\n"
+    public const string Usage = "usage: PackMaker PHOTOS [--out FOLDER] [--title TEXT] [--author TEXT] [--licence TEXT] [--no-class]\n"
         + "  PHOTOS holds one folder per answer word (CAT, DOG, ...), each with four PNG or JPEG pictures.\n"
-        + "  The pack goes to PHOTOS-pack beside it unless --out names another folder.";
+        + "  The pack goes to PHOTOS-pack beside it unless --out names another folder.\n"
+        + "  A pack plays for a class (no coins, adverts or shop) unless --no-class keeps them.";
 
     /// <summary>Null with the error when the arguments are not understood.</summary>
     public static MakerOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
         string? photos = null, output = null, title = null, author = null, licence = null;
+        var classMode = true;
         for (var i = 0; i < args.Count; i++)
         {
+            if (args[i] == "--no-class")
+            {
+                classMode = false;
+                continue;
+            }
             if (!args[i].StartsWith("--", StringComparison.Ordinal))
             {
                 if (photos is not null)
@@ -54,6 +62,6 @@ internal sealed record MakerOptions(string Photos, string? Out = null, string? T
             error = "name the folder of photos";
             return null;
         }
-        return new MakerOptions(photos, output, title, author, licence);
+        return new MakerOptions(photos, output, title, author, licence, classMode);
     }
 }

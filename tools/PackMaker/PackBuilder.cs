@@ -76,7 +76,7 @@ internal static class PackBuilder
             {
                 File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
                 File.WriteAllText(Path.Combine(staging, LevelPack.FileName),
-                    Description(id, options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence));
+                    Description(id, options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence, options.Class));
                 faults.AddRange(Validate(staging, words));
             }
             if (faults.Count == 0)
@@ -141,7 +141,7 @@ internal static class PackBuilder
         return text.Append("  </" + CatalogueValidator.PackageName + ">\n</WordData>\n").ToString();
     }
 
-    private static string Description(string id, string title, string author, string licence)
+    private static string Description(string id, string title, string author, string licence, bool classMode)
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -151,6 +151,7 @@ internal static class PackBuilder
             writer.WriteString("title", title);
             writer.WriteString("author", author);
             writer.WriteString("licence", licence);
+            writer.WriteBoolean("class", classMode);
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";

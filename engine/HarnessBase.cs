@@ -118,9 +118,9 @@ public abstract class HarnessBase : IDisposable
         Frames(1);
     }
 
-    public void Key(Key key, bool alt = false)
+    public void Key(Key key, bool alt = false, bool shift = false)
     {
-        SyntheticInput.Key(key, alt);
+        SyntheticInput.Key(key, alt, shift);
         Frames(1);
     }
 

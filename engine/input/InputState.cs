@@ -23,8 +23,8 @@ public sealed class InputState
     public void Wheel(float notches) => _events.Add(new InputEvent(InputEventKind.Wheel, PointerPosition, Wheel: notches));
 
     /// <summary>A key press; a letter key types its capital.</summary>
-    public void PressKey(Key key, bool alt = false) =>
-        _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(key, alt, key is >= Key.A and <= Key.Z ? (char)('A' + (key - Key.A)) : '\0')));
+    public void PressKey(Key key, bool alt = false, bool shift = false) =>
+        _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(key, alt, key is >= Key.A and <= Key.Z ? (char)('A' + (key - Key.A)) : '\0', shift)));
 
     /// <summary>A typed character: a letter A to Z as its key, anything else as the character alone.</summary>
     public void Type(char typed)

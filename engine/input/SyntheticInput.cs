@@ -84,7 +84,7 @@ public static class SyntheticInput
         input.Wheel(notches);
     });
 
-    public static void Key(Key key, bool alt = false) => _frames.Enqueue(input => input.PressKey(key, alt));
+    public static void Key(Key key, bool alt = false, bool shift = false) => _frames.Enqueue(input => input.PressKey(key, alt, shift));
 
     /// <summary>Types one character, as a keyboard layout would deliver it.</summary>
     public static void Type(char typed) => _frames.Enqueue(input => input.Type(typed));

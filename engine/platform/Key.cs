@@ -13,6 +13,9 @@ public enum Key
     Right,
     Up,
     Down,
+    Tab,
+    Digit1,
+    Digit2,
     F11,
     F12,
 }

@@ -110,10 +110,10 @@ public sealed class RaylibPlatform : IPlatform
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
             input.Wheel(wheel);
-        // A quick chord may have let Alt go again by the poll: Alt counts when it is down, went up since the
-        // last poll, or went down before the key in this poll's queue.
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)
-            || RL.IsKeyReleased(KeyboardKey.LeftAlt) || RL.IsKeyReleased(KeyboardKey.RightAlt);
+        // A quick chord may have let Alt or Shift go again by the poll: each counts when it is down, went up
+        // since the last poll, or went down before the key in this poll's queue.
+        var alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
+        var shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
         // Letters come from the typed characters, so they follow the user's keyboard layout (Ñ on a Spanish one).
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c is > ' ' and <= char.MaxValue && !char.IsSurrogate((char)c))
@@ -122,10 +122,14 @@ public sealed class RaylibPlatform : IPlatform
         {
             if ((KeyboardKey)k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
                 alt = true;
+            else if ((KeyboardKey)k is KeyboardKey.LeftShift or KeyboardKey.RightShift)
+                shift = true;
             else if (KeyMap.FromKey((KeyboardKey)k) is { } key)
-                input.PressKey(key, alt);
+                input.PressKey(key, alt, shift);
         }
     }
+
+    private static bool Held(KeyboardKey key) => RL.IsKeyDown(key) || RL.IsKeyReleased(key);
 
     /// <summary>Every press and release of the left button, from X's own events where it has them, else from the polled state.</summary>
     private void ReadButton(InputState input, CanvasView view, Vector2 pointer)

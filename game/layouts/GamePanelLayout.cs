@@ -28,6 +28,10 @@ internal static class GamePanelLayout
     private const float TileGap = ((2 * 292) + PictureGap - (6 * 94)) / 5f;
 
     private const float TopPoolRow = -262;
+
+    /// <summary>The tools' keys: digits, which type no tile, on the row above the letters.</summary>
+    public const Key HintKey = Key.Digit1;
+    public const Key DeleteKey = Key.Digit2;
     private const float ToolSpacing = 80;
 
     // Where the board's parts sit; the tutorial's guides are placed over them from here.
@@ -79,8 +83,8 @@ internal static class GamePanelLayout
         // Hint moves to the middle when Delete has been used and hidden.
         var tools = Kit.Child(root, "Tools", _toolsPosition, new(600, ToolSize.Y));
         var toolRow = tools.Add(new HorizontalLayout { Spacing = ToolSpacing, SkipInactive = true });
-        var hint = Tool(tools, "Hint", "blue", "hint");
-        var delete = Tool(tools, "Delete", "purple", "delete");
+        var hint = Tool(tools, "Hint", "blue", "hint", HintKey, "1");
+        var delete = Tool(tools, "Delete", "purple", "delete", DeleteKey, "2");
         toolRow.Arrange();
         var hintCount = Kit.Badge(hint.Node);
         var deleteCount = Kit.Badge(delete.Node);
@@ -150,11 +154,13 @@ internal static class GamePanelLayout
         row.Add(new HorizontalLayout { Spacing = spacing });
     }
 
-    /// <summary>A tool button: its icon on the left, its price on the right.</summary>
-    private static Button Tool(Node row, string name, string colour, string icon)
+    /// <summary>A tool button: its icon on the left, its price on the right, its key on a cap at the corner.</summary>
+    private static Button Tool(Node row, string name, string colour, string icon, Key key, string cap)
     {
         var button = Kit.PillButton(row, name, colour, Vector2.Zero, ToolSize, icon, 68);
         button.Node.Find("icon")!.Rect.AnchoredPosition = new(-52, 4);
+        button.Node.Add(new KeyShortcut { Button = button, Keys = [key] });
+        Kit.KeyCap(button.Node, cap);
         return button;
     }
 

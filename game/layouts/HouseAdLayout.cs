@@ -88,6 +88,7 @@ public static class HouseAdLayout
         // Opaque: the game stands still behind it and should not show through.
         Kit.Picture(Kit.Stretched(root, "backdrop"), Kit.Sprite("mask"), raycast: true, color: _adInk);
         root.Add(new InputOwner());
+        Kit.Focus(root);
         var strip = Kit.Child(root, "label", new(0, 580), new(720, 120));
         Kit.Picture(strip, Kit.Sprite("mask"), color: _adYellow);
         Kit.Text(Kit.Child(strip, "text", new(-150, 0), new(360, 80)), "ADVERT", 56, _adInk);

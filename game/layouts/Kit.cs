@@ -110,13 +110,26 @@ internal static class Kit
         return plate.Add(new CoinCounter { amount = amount, target = coin.Rect });
     }
 
-    /// <summary>The root of a panel template: full screen, stored inactive until it is shown.</summary>
+    /// <summary>The root of a panel template: full screen, stored inactive until it is shown, its buttons reachable by keyboard.</summary>
     public static Node Panel(string name)
     {
         var root = new Node(name);
         root.Rect.Stretch();
+        Focus(root);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The colour of the keyboard focus ring: apart from the gold of the tutorial's frames and the game's buttons.</summary>
+    public static readonly Color FocusColor = Color.FromHex("#FF3D9A");
+
+    /// <summary>Tab and the arrow keys move a ring over the layer's buttons; Enter and Space press the one it is on.</summary>
+    public static FocusGroup Focus(Node layer)
+    {
+        var ring = layer.AddChild("focusRing");
+        Picture(ring, Sprite("picture_frame"), color: FocusColor).SliceBorder = new(28, 28, 28, 28);
+        ring.SetActive(false);
+        return layer.Add(new FocusGroup { Ring = ring });
     }
 
     /// <summary>A coin flight from the given element, with a bent path and a small overshoot on landing.</summary>
@@ -159,6 +172,15 @@ internal static class Kit
         Picture(ribbon, Sprite("banner"));
         Text(Child(ribbon, "text", new(0, 14), new(400, 80)), headline, 54, Cream, outline: 4);
         return card;
+    }
+
+    /// <summary>A small key cap at the top left of a button, opposite its badge, naming the key that presses it.</summary>
+    public static void KeyCap(Node button, string key)
+    {
+        var cap = button.AddChild("keycap");
+        cap.Rect.Place(new(0, 1), new(-6, 6), new(46, 46));
+        Picture(cap, Sprite("topbar"), sliced: true).SliceBorder = new(12, 12, 12, 12);
+        Text(Stretched(cap, "key"), key, 30, Cream);
     }
 
     /// <summary>A red count badge at the top right of a button.</summary>

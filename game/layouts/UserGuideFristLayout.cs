@@ -13,8 +13,8 @@ internal static class UserGuideFristLayout
     {
         var root = GuideKit.Root("Frist");
         GuideKit.Message(root, "Tap a letter to put it into the answer.");
-        GuideKit.TapArea(GuideKit.Highlight(root, "Hint", GamePanelLayout.FirstTile, HintItemLayout.Size), "bg2");
-        GuideKit.TapArea(GuideKit.Highlight(root, "Word", GamePanelLayout.AnswerRowPosition, GamePanelLayout.AnswerRowSize, active: false), "bg2", Key.Backspace);
+        GuideKit.TapArea(GuideKit.Highlight(root, "Hint", GamePanelLayout.FirstTile, HintItemLayout.Size), "bg2", Key.Enter, Key.Space);
+        GuideKit.TapArea(GuideKit.Highlight(root, "Word", GamePanelLayout.AnswerRowPosition, GamePanelLayout.AnswerRowSize, active: false), "bg2", Key.Backspace, Key.Enter, Key.Space);
         return root;
     }
 }

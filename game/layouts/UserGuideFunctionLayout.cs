@@ -1,3 +1,4 @@
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Screens;
 
@@ -12,8 +13,9 @@ internal static class UserGuideFunctionLayout
     {
         var root = GuideKit.Root("Function");
         GuideKit.Message(root, "Stuck? Tap the hint to reveal a letter. The tutorial's hints are free.");
-        GuideKit.TapArea(GuideKit.Highlight(root, "HintBtn", GamePanelLayout.HintPosition, GamePanelLayout.ToolSize));
-        GuideKit.TapArea(GuideKit.Highlight(root, "DeleBtn", GamePanelLayout.DeletePosition, GamePanelLayout.ToolSize, active: false));
+        // The tools' own keys do each step, as Enter and Space do for the one step showing.
+        GuideKit.TapArea(GuideKit.Highlight(root, "HintBtn", GamePanelLayout.HintPosition, GamePanelLayout.ToolSize), null, GamePanelLayout.HintKey, Key.Enter, Key.Space);
+        GuideKit.TapArea(GuideKit.Highlight(root, "DeleBtn", GamePanelLayout.DeletePosition, GamePanelLayout.ToolSize, active: false), null, GamePanelLayout.DeleteKey, Key.Enter, Key.Space);
         return root;
     }
 }

@@ -64,7 +64,7 @@ internal sealed class BoardSession : IDisposable
 
     public void Tap(Button button) => Harness.Tap(button.Node);
 
-    public void Key(Key key) => Harness.Key(key);
+    public void Key(Key key, bool shift = false) => Harness.Key(key, shift: shift);
 
     public void Dispose() => _game.Dispose();
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Diagnostics;
 using Quibbleton.Core;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Ui;
@@ -16,15 +15,15 @@ public sealed class ShortClickWindowTest
     [SkippableFact]
     public void A_click_with_no_delay_between_press_and_release_places_a_tile()
     {
-        SkipUnlessXdotool();
+        XInput.SkipUnlessPresent();
         using var game = GameWindow.Start(seed: 3, mode: GameRoot.Mode.Debug);
         var panel = game.UntilTilesLanded();
         var tile = panel.hitGroup.uIElements[0];
         var (x, y) = ScreenPoint(tile.content.Rect.WorldCenter);
 
-        Xdotool($"mousemove {x} {y}");
+        XInput.Run($"mousemove {x} {y}");
         game.Harness.Frames(10);
-        Xdotool("click 1");
+        XInput.Run("click 1");
         game.Until(() => panel.answerGroup.uIElements[0].letter.Length > 0, "the tile to reach the row");
         Assert.Equal(tile.letter, panel.answerGroup.uIElements[0].letter);
     }
@@ -32,7 +31,7 @@ public sealed class ShortClickWindowTest
     [SkippableFact]
     public void F12_held_down_saves_only_the_games_own_screenshots()
     {
-        SkipUnlessXdotool();
+        XInput.SkipUnlessPresent();
         var workingFolder = Directory.GetCurrentDirectory();
         string[] Stray() => Directory.GetFiles(workingFolder, "screenshot*.png");
         var before = Stray();
@@ -42,10 +41,10 @@ public sealed class ShortClickWindowTest
         foreach (var keys in new[] { "F12", "ctrl+F12" })
         {
             var chord = keys.Split('+');
-            Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
-            Xdotool("keydown " + string.Join(" keydown ", chord));
+            XInput.Run($"search --name ^{GameNames.Title}$ windowfocus --sync");
+            XInput.Run("keydown " + string.Join(" keydown ", chord));
             game.Harness.Frames(20);
-            Xdotool("keyup " + string.Join(" keyup ", chord.Reverse()));
+            XInput.Run("keyup " + string.Join(" keyup ", chord.Reverse()));
             game.Harness.Frames(20);
         }
         var stray = Stray().Except(before).ToArray();
@@ -58,16 +57,16 @@ public sealed class ShortClickWindowTest
     [SkippableFact]
     public void Alt_Enter_as_a_quick_chord_switches_full_screen_every_time()
     {
-        SkipUnlessXdotool();
+        XInput.SkipUnlessPresent();
         using var game = GameWindow.Start(seed: 3);
         var menu = game.Until(GameWindow.Shown<MainPanel>, "the main menu");
-        Xdotool($"search --name ^{GameNames.Title}$ windowfocus --sync");
-        string Geometry() => Xdotool($"search --name ^{GameNames.Title}$ getwindowgeometry");
+        XInput.Run($"search --name ^{GameNames.Title}$ windowfocus --sync");
+        string Geometry() => XInput.Run($"search --name ^{GameNames.Title}$ getwindowgeometry");
         var windowed = Geometry();
         for (var i = 1; i <= 4; i++)
         {
             // Alt goes up again before the next poll: only the order of the keys tells the chord.
-            Xdotool("key --delay 0 alt+Return");
+            XInput.Run("key --delay 0 alt+Return");
             game.Harness.Frames(60);
             var now = Geometry();
             Assert.True((now == windowed) == (i % 2 == 0), $"chord {i} was not taken: {now}");
@@ -78,7 +77,7 @@ public sealed class ShortClickWindowTest
     /// <summary>Where a canvas point is on the X screen, from the window's geometry and the letterboxed fit.</summary>
     private static (int X, int Y) ScreenPoint(System.Numerics.Vector2 canvasPoint)
     {
-        var geometry = Xdotool($"search --name ^{GameNames.Title}$ getwindowgeometry --shell")
+        var geometry = XInput.Run($"search --name ^{GameNames.Title}$ getwindowgeometry --shell")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
             .Where(pair => pair.Length == 2)
@@ -88,28 +87,5 @@ public sealed class ShortClickWindowTest
         var x = geometry["X"] + view.X + canvasPoint.X / Canvas.Width * view.Width;
         var y = geometry["Y"] + view.Y + (1 - canvasPoint.Y / Canvas.Height) * view.Height;
         return ((int)x, (int)y);
-    }
-
-    /// <summary>Skips without a display or xdotool, unless the run requires the window tests (then a missing xdotool fails them).</summary>
-    private static void SkipUnlessXdotool()
-    {
-        Display.SkipUnlessPresent();
-        var required = Environment.GetEnvironmentVariable("QUIBBLETON_REQUIRE_DISPLAY") == "1";
-        Skip.IfNot(required || Xdotool("version").Length > 0, "xdotool is not installed");
-    }
-
-    private static string Xdotool(string arguments)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return output;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return "";
-        }
     }
 }

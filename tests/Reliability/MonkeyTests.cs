@@ -24,7 +24,7 @@ namespace Quibbleton.Tests.Reliability;
 [Trait("Category", "Reliability")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    private static readonly Key[] _keys = [Key.Backspace, Key.Enter, Key.Escape, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.F11];
+    private static readonly Key[] _keys = [Key.Backspace, Key.Enter, Key.Escape, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.Digit1, Key.Digit2, Key.F11];
 
     private readonly List<ITappable> _tappables = [];
     private readonly List<UIBase> _panels = [];

@@ -4,6 +4,8 @@ using System.Diagnostics.CodeAnalysis;
 // exempted by name here, because .editorconfig can exempt only whole kinds of names: any other name that
 // breaks the rules, a new typo among them, still fails the build.
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Required name", Scope = "member", Target = "~M:Quibbleton.Ads.AdElement._Show")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Required name", Scope = "member", Target = "~M:Quibbleton.Ads.AdElement.simulateLoad~System.Collections.IEnumerator")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Required name", Scope = "member", Target = "~M:Quibbleton.Ads.AdElement.simulateShow~System.Collections.IEnumerator")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Required name", Scope = "member", Target = "~M:Quibbleton.Analytics.MailSend.getPhoneInfo")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Required name", Scope = "member", Target = "~F:Quibbleton.Analytics.UMGA._Context")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Required name", Scope = "member", Target = "~M:Quibbleton.Board.UIElementAnswerGroup.getUIElements")]

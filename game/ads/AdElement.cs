@@ -149,6 +149,27 @@ public class AdElement
         PerformShow();
     }
 
+    /// <summary>
+    /// For a build without a network: a load that succeeds a second later. Nothing in the game starts it; a
+    /// developer runs it on the ad manager in place of a network.
+    /// </summary>
+    public IEnumerator simulateLoad()
+    {
+        yield return Wait.Seconds(1f);
+        EmitAdLoaded();
+    }
+
+    /// <summary>For a build without a network: a shown ad's impression, reward and close, half a second apart.</summary>
+    public IEnumerator simulateShow()
+    {
+        yield return Wait.Seconds(0.5f);
+        EmitAdImpression();
+        yield return Wait.Seconds(0.5f);
+        EmitUserEarnedReward();
+        yield return Wait.Seconds(0.5f);
+        EmitAdClosed();
+    }
+
     // Runs on the manager so that it outlives the screen and the scene that caused it.
     private void StartReload(float time) => SdkNetAd.ins?.StartRoutine(DelayLoadAd(time));
 

@@ -26,6 +26,9 @@ public static class SdkNetConst
 
     public static string UmengAppKey => Text(nameof(UmengAppKey));
 
+    /// <summary>The analytics service's key for the developer's bridge check, of the same form as the game's own.</summary>
+    public static string UmengTestAppKey => Text(nameof(UmengTestAppKey));
+
     public static IReadOnlyList<string> BannerAdUnits => List(nameof(BannerAdUnits));
 
     public static IReadOnlyList<string> InterstitialAdUnits => List(nameof(InterstitialAdUnits));

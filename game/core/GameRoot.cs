@@ -55,6 +55,7 @@ public sealed class GameRoot : Behaviour
                 tools.Add(new KeyHandler(OnDebugKey));
                 tools.Add(new ScreenCut { Key = Key.P });
                 tools.Add(new MailSend());
+                tools.Add(new UMGATest());
                 break;
             case Mode.App:
                 World.Overlay.AddChild("ScreenCut").Add(new ScreenCut { Key = Key.F12 });

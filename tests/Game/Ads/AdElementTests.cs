@@ -1,4 +1,5 @@
 using Quibbleton.Ads;
+using Quibbleton.Engine.Timing;
 
 namespace Quibbleton.Tests.Game.Ads;
 
@@ -63,10 +64,10 @@ public sealed class AdElementTests : IDisposable
     }
 
     [Theory]
-    [InlineData("fail", AdElement.ReloadAfterFail, true)]
-    [InlineData("close", AdElement.ReloadAfterClose, true)]
-    [InlineData("fail", AdElement.ReloadAfterFail, false)]
-    [InlineData("close", AdElement.ReloadAfterClose, false)]
+    [InlineData("fail", 5f, true)]
+    [InlineData("close", 0.5f, true)]
+    [InlineData("fail", 5f, false)]
+    [InlineData("close", 0.5f, false)]
     public void A_failed_load_reloads_after_five_seconds_and_a_close_after_half_a_second_while_preloading(string what, float delay, bool preload)
     {
         var element = new RecordingElement { adState = AdState.Loading, isPreload = preload };
@@ -83,6 +84,36 @@ public sealed class AdElementTests : IDisposable
             Assert.Equal(preload ? ["PerformLoad"] : [], element.Calls);
             Assert.Equal(preload ? AdState.Loading : what == "fail" ? AdState.LoadFail : AdState.Destory, element.AdState);
         }
+    }
+
+    [Fact]
+    public void The_simulation_loads_after_a_second_and_shows_an_impression_a_reward_and_a_close_half_a_second_apart()
+    {
+        var element = new RecordingElement();
+        var start = 0.0;
+        var times = new List<string>();
+        void At(AdElement _) => times.Add($"{element.Calls[^1]} {GameClock.Time - start:0.00}");
+        element.EventAdLoaded += At;
+        element.EventAdImpression += At;
+        element.EventUserEarnedReward += At;
+        element.EventAdClosed += At;
+
+        var breaks = new List<string>();
+        _ads.BreakProbe.Record = breaks.Add;
+        start = GameClock.Time;
+        _ads.Manager.StartRoutine(element.simulateLoad());
+        _ads.Harness.RunFor(1.1);
+        Assert.Equal(AdState.Loaded, element.AdState);
+        element.Show();
+        Assert.Equal(["break"], breaks);
+        start = GameClock.Time;
+        _ads.Manager.StartRoutine(element.simulateShow());
+        _ads.Harness.RunFor(1.6);
+
+        Assert.Equal(["EventAdLoaded 1.00", "EventAdImpression 0.50", "EventUserEarnedReward 1.00", "EventAdClosed 1.50"], times);
+        // Its events are the network's own: the close takes the break down.
+        Assert.Equal(["break", "unbreak"], breaks);
+        Assert.Equal(AdState.Destory, element.AdState);
     }
 
     [Fact]

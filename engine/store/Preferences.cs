@@ -43,13 +43,18 @@ public static partial class Preferences
     }
 
     /// <summary>Brings a stored value back into range, with a log line; an absent key is left absent.</summary>
-    public static void Clamp(string key, int min, int max)
+    public static void Clamp(string key, int min, int max) => Repair(key, value => Math.Clamp(value, min, max));
+
+    /// <summary>
+    /// Brings a stored value into range by the rule its owner writes it with (the rule gives an in-range value
+    /// back unchanged), with a log line; an absent key is left absent.
+    /// </summary>
+    public static void Repair(string key, Func<int, int> rule)
     {
-        if (!_values.TryGetValue(key, out var value) || (value >= min && value <= max))
+        if (!_values.TryGetValue(key, out var value) || rule(value) is var repaired && repaired == value)
             return;
-        var clamped = Math.Clamp(value, min, max);
-        Log.Warning($"Preferences: {key} was {value}, out of range; set to {clamped}.");
-        SetInt(key, clamped);
+        Log.Warning($"Preferences: {key} was {value}, out of range; set to {repaired}.");
+        SetInt(key, repaired);
     }
 
     /// <summary>

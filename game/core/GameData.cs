@@ -35,8 +35,10 @@ public sealed class GameData
         // A hand-edited or damaged save may hold any integer; keep what the game can show and pay from.
         Preferences.Clamp("GOLD", 0, int.MaxValue);
         Preferences.Clamp("LEVEL", 1, int.MaxValue);
-        Preferences.Clamp("RUNNINGDATE", 1, 7);
-        Preferences.Clamp("DATE", 0, 31);
+        // As a write would store them: a day of the cycle reduced into 1 to 7, and a day of the month that is none
+        // means no claim at all (31 would say the reward was taken on every 31st).
+        Preferences.Repair("RUNNINGDATE", CycleDay);
+        Preferences.Repair("DATE", day => day is >= 0 and <= 31 ? day : 0);
         Preferences.Clamp(LastClaimKey, 0, 99991231);
     }
 
@@ -73,8 +75,7 @@ public sealed class GameData
         get => runningDate = Preferences.GetInt("RUNNINGDATE", 1);
         set
         {
-            var day = value % 7;
-            runningDate = day == 0 ? 7 : day;
+            runningDate = CycleDay(value);
             Preferences.SetInt("RUNNINGDATE", runningDate);
         }
     }
@@ -89,14 +90,18 @@ public sealed class GameData
         }
     }
 
-    /// <summary>The whole date of the last daily claim; null when an older save has only DATE, or the stored date is not one.</summary>
+    /// <summary>
+    /// The whole date of the last daily claim; null when an older save has only DATE, the stored date is not one,
+    /// or its day of the month is not DATE's (a save edited or mixed from two): DATE is then what is known.
+    /// </summary>
     public DateOnly? LastClaim
     {
         get
         {
             var stored = Preferences.GetInt(LastClaimKey, 0);
             return DateOnly.TryParseExact(stored.ToString("D8", System.Globalization.CultureInfo.InvariantCulture), "yyyyMMdd",
-                System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date) ? date : null;
+                System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date)
+                && date.Day == Preferences.GetInt("DATE", 0) ? date : null;
         }
         set => Preferences.SetInt(LastClaimKey, value is { } date ? (date.Year * 10000) + (date.Month * 100) + date.Day : 0);
     }
@@ -109,6 +114,13 @@ public sealed class GameData
             return false;
         Gold = (int)Math.Min(sum, int.MaxValue);
         return true;
+    }
+
+    /// <summary>The day of the seven-day cycle a stored number stands for: 8 is 1, 7 and 14 are 7, 0 is 7, -1 is 6.</summary>
+    private static int CycleDay(int value)
+    {
+        var day = ((value % 7) + 7) % 7;
+        return day == 0 ? 7 : day;
     }
 
     private static string FirstOf(IReadOnlyList<string> units) => units.Count > 0 ? units[0] : "";

@@ -25,7 +25,7 @@ public sealed class PlayerData
         str_GiftCount = "str_GiftCount";
         str_HintNum = "str_HintNum";
         str_DeleteNum = "str_DeleteNum";
-        Preferences.Clamp(str_GiftCount, 0, maxGiftCount);
+        Preferences.Repair(str_GiftCount, count => Math.Max(0, StoredGiftCount(count)));
         Preferences.Clamp(str_HintNum, 0, int.MaxValue);
         Preferences.Clamp(str_DeleteNum, 0, int.MaxValue);
     }
@@ -58,10 +58,13 @@ public sealed class PlayerData
     public int GiftCount
     {
         get => Preferences.GetInt(str_GiftCount, 0);
-        set => Preferences.SetInt(str_GiftCount, value <= maxGiftCount ? value : 1);
+        set => Preferences.SetInt(str_GiftCount, StoredGiftCount(value));
     }
 
     public float GiftProgress => GiftCount / 5.0f;
+
+    // A count past a full bar stands for the first level of the next one.
+    private static int StoredGiftCount(int count) => count <= maxGiftCount ? count : 1;
 
     public int HintNum
     {

@@ -23,10 +23,11 @@ public sealed class UIManager : Behaviour
             var gameData = GameRoot.instance!.gameData;
             var today = Calendar.Today;
             // The whole date decides where a save has it: the day of the month alone breaks the streak at
-            // every month end and pays nothing on the same day a month later.
+            // every month end and pays nothing on the same day a month later. With the day alone, yesterday's
+            // day of the month (31 on 1 January, 28 or 29 on 1 March) keeps the streak too.
             var (claimedToday, dayAfter) = gameData.LastClaim is { } last
                 ? (last == today, today.DayNumber - last.DayNumber == 1)
-                : (gameData.Date == today.Day, Math.Abs(gameData.Date - today.Day) == 1);
+                : (gameData.Date == today.Day, Math.Abs(gameData.Date - today.Day) == 1 || gameData.Date == today.AddDays(-1).Day);
             if (claimedToday)
                 return true;
             if (!dayAfter)

@@ -62,7 +62,8 @@ test('every Spanish level has its four picture cards', () => {
   assert.deepEqual(missing, [], 'run `node build.mjs --set es`');
 });
 
-test('the daily pool shares no word, nor a plural either way, with the levels', () => {
+test('the daily pool covers a leap year and shares no word, nor a plural either way, with the levels', () => {
+  assert.ok(daily.length >= 366, `${daily.length} daily puzzles`);
   assert.deepEqual(collisions(daily, levels), []);
   const bad = {
     'CAT cat-face cat black-cat yarn\n': /daily.txt:1: CAT is used in levels.txt/,

@@ -44,8 +44,8 @@ internal static class MainPanelLayout
         levelText.NumberColor = Kit.Gold;
 
         // A pack's title and author, for the players of a class who meet the game through it.
-        var packTag = Kit.Child(root, "Pack", new(0, 215), new(640, 110));
-        var packText = Kit.Text(Kit.Stretched(packTag, "text"), "", 40, Kit.Cream, outline: 3);
+        var packTag = Kit.Child(root, "Pack", new(0, -212), new(640, 96));
+        var packText = Kit.Text(Kit.Stretched(packTag, "text"), "", 34, Kit.Cream, outline: 3);
         packTag.SetActive(false);
 
         // Shown over the cards only when the catalogue gave no level.

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quibbleton.Engine.Store;
 
 namespace Quibbleton.Engine.Assets;
 
@@ -11,14 +12,17 @@ public static class PngHeader
         try
         {
             Span<byte> header = stackalloc byte[24];
-            using var stream = File.OpenRead(file);
+            // A shipped picture may be a link (a packaged install); what it leads to must be a file, never a FIFO.
+            using var stream = RegularFile.OpenRead(file, out _, followLinks: true);
+            if (stream is null)
+                return null;
             if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !PngFile.LooksLike(header))
                 return null;
             var width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
             var height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
             return width > 0 && height > 0 ? (width, height) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException)
         {
             return null;
         }

@@ -72,8 +72,9 @@ public static class Resources
                 return null;
             text = mount.Folder.ReadText(name, MaxTextBytes, out fault);
         }
+        // The game's own install may come as links to its files, as distribution packages lay it out; a mount's may not.
         else if (Locate(path, _textExtensions) is { } file)
-            text = DataFile.ReadText(file, MaxTextBytes, out fault);
+            text = DataFile.ReadText(file, MaxTextBytes, out fault, followLinks: true);
         else
             return null;
         if (fault is not null)
@@ -225,7 +226,7 @@ public static class Resources
         else if (width > ResourceMount.MaxPictureSide || height > ResourceMount.MaxPictureSide)
             fault = $"{file} is too large: {width} × {height} pixels, over {ResourceMount.MaxPictureSide} a side.";
         else
-            return new Sprite(path, file, width, height);
+            return new Sprite(path, file, width, height) { Outside = true };
         Log.Warning(mount.StandIn is null ? fault! : $"{fault} {mount.StandIn} shows in its place.");
         return mount.StandIn is { } standIn ? LoadSprite(standIn) : null;
     }

@@ -15,6 +15,9 @@ public sealed class Sprite(string path, string file, int width, int height)
 
     public int Height { get; } = height;
 
+    /// <summary>True for a picture from an outside folder (a pack): its file is read only as itself, never through a link.</summary>
+    internal bool Outside { get; init; }
+
     /// <summary>The backend's texture object; null until a frame draws the sprite, and again once it is released.</summary>
     internal object? Handle { get; set; }
 

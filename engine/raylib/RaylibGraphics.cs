@@ -46,7 +46,7 @@ public sealed partial class RaylibGraphics : IGraphics
         var textured = _textured.Select(sprite => Path.GetFullPath(sprite.File)).ToHashSet(StringComparer.Ordinal);
         foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.EnumerateFiles(folder, "*.png").Select(Path.GetFullPath).Where(file => !textured.Contains(file)))
-                StartOnce(_decoding, file, () => Decode(file));
+                StartOnce(_decoding, file, () => Decode(file, followLinks: true));
     }
 
     /// <summary>Starts decoding the first frame's picture on a worker, without mipmaps: it shows at about its own size.</summary>
@@ -88,7 +88,8 @@ public sealed partial class RaylibGraphics : IGraphics
     public void Decode(Sprite sprite)
     {
         var file = sprite.File;
-        StartOnce(_decoding, Path.GetFullPath(file), () => Decode(file));
+        var followLinks = !sprite.Outside;
+        StartOnce(_decoding, Path.GetFullPath(file), () => Decode(file, followLinks));
     }
 
     public bool MakeTexture(Sprite sprite)
@@ -99,7 +100,7 @@ public sealed partial class RaylibGraphics : IGraphics
             Adopt(sprite, made);
             return true;
         }
-        var image = _decoding.Remove(key, out var pending) ? pending.Result : Decode(sprite.File);
+        var image = _decoding.Remove(key, out var pending) ? pending.Result : Decode(sprite.File, !sprite.Outside);
         if (!RL.IsImageValid(image))
             return false;
         var texture = RL.LoadTextureFromImage(image);
@@ -198,10 +199,11 @@ public sealed partial class RaylibGraphics : IGraphics
     /// The picture with its mipmaps, made on the CPU: software OpenGL's own mipmap pass costs far more, above
     /// all on its first use (about 75 ms here). Invalid when the file cannot be read.
     /// </summary>
-    private static Image Decode(string file)
+    private static Image Decode(string file, bool followLinks)
     {
-        // Through the store's reader: a picture from a level pack may not lead the decoder through a link or to a device.
-        if (DataFile.ReadBytes(file, ResourceMount.MaxPictureBytes, out _) is not { } bytes)
+        // Through the store's reader: a picture from a level pack may not lead the decoder through a link or to a
+        // device; one of the game's own install may be a link, to a regular file only.
+        if (DataFile.ReadBytes(file, ResourceMount.MaxPictureBytes, out _, followLinks) is not { } bytes)
             return default;
         var image = RL.LoadImageFromMemory(".png", bytes);
         if (RL.IsImageValid(image))

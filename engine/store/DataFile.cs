@@ -14,19 +14,24 @@ public static class DataFile
 
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The file's bytes; null when it is missing (fault null) or cannot be read (fault says why).</summary>
-    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault) => Read(path, maxBytes, head: false, out _, out fault);
+    /// <summary>
+    /// The file's bytes; null when it is missing (fault null) or cannot be read (fault says why). With followLinks,
+    /// for the game's own install only, a link to a regular file is read.
+    /// </summary>
+    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault, bool followLinks = false) =>
+        Read(path, maxBytes, head: false, followLinks, out _, out fault);
 
     /// <summary>
     /// As <see cref="ReadBytes"/>, but a file over the cap gives its first maxBytes bytes, with cut set, for a
     /// reader that salvages what it can rather than lose the whole file.
     /// </summary>
-    public static byte[]? ReadHead(string path, int maxBytes, out bool cut, out string? fault) => Read(path, maxBytes, head: true, out cut, out fault);
+    public static byte[]? ReadHead(string path, int maxBytes, out bool cut, out string? fault) =>
+        Read(path, maxBytes, head: true, followLinks: false, out cut, out fault);
 
-    private static byte[]? Read(string path, int maxBytes, bool head, out bool cut, out string? fault)
+    private static byte[]? Read(string path, int maxBytes, bool head, bool followLinks, out bool cut, out string? fault)
     {
         cut = false;
-        using var stream = RegularFile.OpenRead(path, out fault);
+        using var stream = RegularFile.OpenRead(path, out fault, followLinks);
         if (stream is null)
             return null;
         try
@@ -50,9 +55,9 @@ public static class DataFile
     }
 
     /// <summary>The file's text, a byte-order mark dropped; null when missing (fault null) or unreadable or not UTF-8.</summary>
-    public static string? ReadText(string path, int maxBytes, out string? fault)
+    public static string? ReadText(string path, int maxBytes, out string? fault, bool followLinks = false)
     {
-        var bytes = ReadBytes(path, maxBytes, out fault);
+        var bytes = ReadBytes(path, maxBytes, out fault, followLinks);
         return bytes is null ? null : Decode(bytes, path, out fault);
     }
 

@@ -30,12 +30,14 @@ public static partial class RegularFile
         RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     /// <summary>What the path names itself, links not followed.</summary>
-    public static FileKind KindOf(string path)
+    public static FileKind KindOf(string path) => KindOf(path, follow: false);
+
+    private static FileKind KindOf(string path, bool follow)
     {
         if (!OperatingSystem.IsLinux())
-            return FallbackKind(path);
+            return FallbackKind(path, follow);
         var status = new byte[256];
-        if (Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxWanted, status) != 0)
+        if (Statx(AtFdCwd, path, follow ? 0 : AtSymlinkNoFollow, StatxWanted, status) != 0)
             return Marshal.GetLastPInvokeError() == NoSuchFile ? FileKind.Missing : FileKind.Other;
         return KindOfMode(BitConverter.ToUInt16(status, 28));
     }
@@ -70,9 +72,11 @@ public static partial class RegularFile
 
     /// <summary>
     /// Opens a regular file for reading; null when it is missing (fault null) or is anything else, with the
-    /// fault as a sentence naming the path. Never blocks and never throws.
+    /// fault as a sentence naming the path. Never blocks and never throws. With followLinks, for the game's own
+    /// install only, a link is followed, and what it leads to must still be a regular file.
     /// </summary>
-    public static FileStream? OpenRead(string path, out string? fault) => Open(path, OpenReadOnly, FileAccess.Read, out fault, out _);
+    public static FileStream? OpenRead(string path, out string? fault, bool followLinks = false) =>
+        Open(path, OpenReadOnly, FileAccess.Read, out fault, out _, followLinks);
 
     /// <summary>
     /// Opens a regular file for appending, made when missing, positioned at its end; null with the fault when
@@ -135,20 +139,20 @@ public static partial class RegularFile
         _ => "not a file that can be checked",
     };
 
-    private static FileStream? Open(string path, int flags, FileAccess access, out string? fault, out uint owner)
+    private static FileStream? Open(string path, int flags, FileAccess access, out string? fault, out uint owner, bool followLinks = false)
     {
         fault = null;
         owner = 0;
         if (!OperatingSystem.IsLinux())
-            return FallbackOpen(path, flags, access, out fault);
-        var fd = OpenFile(path, flags | _openNoFollow | OpenNonBlocking | OpenCloseOnExec, CreateMode);
+            return FallbackOpen(path, flags, access, followLinks, out fault);
+        var fd = OpenFile(path, flags | (followLinks ? 0 : _openNoFollow) | OpenNonBlocking | OpenCloseOnExec, CreateMode);
         if (fd < 0)
         {
             var error = Marshal.GetLastPInvokeError();
             if (error == NoSuchFile && (flags & OpenCreate) == 0)
                 return null;
             // A FIFO without a reader, a folder or a link refuses the open; name what is there rather than the error.
-            var there = error == TooManyLinks ? FileKind.Link : KindOf(path);
+            var there = error == TooManyLinks ? FileKind.Link : KindOf(path, followLinks);
             fault = there is FileKind.Regular or FileKind.Missing or FileKind.Other
                 ? $"{path} cannot be opened ({Marshal.GetPInvokeErrorMessage(error)})."
                 : NotRegular(path, there);
@@ -197,11 +201,13 @@ public static partial class RegularFile
     };
 
     /// <summary>Elsewhere .NET's own checks stand in; they cannot tell a FIFO from a file on macOS.</summary>
-    private static FileKind FallbackKind(string path)
+    private static FileKind FallbackKind(string path, bool follow = false)
     {
         try
         {
             var info = new FileInfo(path);
+            if (info.LinkTarget is not null && follow)
+                return info.ResolveLinkTarget(returnFinalTarget: true) is { } target ? FallbackKind(target.FullName) : FileKind.Missing;
             if (info.LinkTarget is not null)
                 return FileKind.Link;
             if (Directory.Exists(path))
@@ -214,10 +220,10 @@ public static partial class RegularFile
         }
     }
 
-    private static FileStream? FallbackOpen(string path, int flags, FileAccess access, out string? fault)
+    private static FileStream? FallbackOpen(string path, int flags, FileAccess access, bool followLinks, out string? fault)
     {
         fault = null;
-        var kind = FallbackKind(path);
+        var kind = FallbackKind(path, followLinks);
         var create = (flags & OpenCreate) != 0;
         if (kind == FileKind.Missing && !create)
             return null;

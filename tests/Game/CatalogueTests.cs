@@ -1,5 +1,6 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Screens;
 using Quibbleton.Tests.Engine;
@@ -100,7 +101,8 @@ public sealed class CatalogueTests
         Assert.StartsWith($"levels.xml line 1: elements are nested more than {CatalogueValidator.MaxDepth} deep", Assert.Single(faults), StringComparison.Ordinal);
     }
 
-    public static TheoryData<string> Forms => HostileFile.Forms;
+    // A link to a good file is how a packaged install lays out its files: the game's own may be links.
+    public static TheoryData<string> Forms => [.. HostileFile.Forms.Cast<object[]>().Select(row => (string)row[0]).Where(form => form != "a link to a good file")];
 
     [Theory]
     [MemberData(nameof(Forms))]
@@ -110,6 +112,29 @@ public sealed class CatalogueTests
         using var game = GameSession.Start(shippedResources: false, prepareCatalogue: path => HostileFile.Make(path, form, good));
         Assert.Empty(GameSession.Player.LevelsData);
         Assert.Contains("error: Xml/English___________error", game.Harness.LogLines);
+    }
+
+    [Fact]
+    public void The_install_s_catalogue_and_pictures_as_links_to_files_elsewhere_are_read()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("quibbleton-installed-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(elsewhere, "English.xml"), GameSession.Levels(2));
+            var picture = Path.Combine(Resources.ShippedFolder, "Level", "Level_1_01.png");
+            using var game = GameSession.Start(shippedResources: false,
+                prepareCatalogue: path => File.CreateSymbolicLink(path, Path.Combine(elsewhere, "English.xml")),
+                links: new Dictionary<string, string> { ["Level/Level_1_01.png"] = picture });
+
+            Assert.Equal(2, GameSession.Player.LevelsData.Count);
+            var sprite = Resources.LoadSprite("Level/Level_1_01");
+            Assert.NotNull(sprite);
+            Assert.Equal(PngHeader.Read(picture), (sprite.Width, sprite.Height));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     [Fact]

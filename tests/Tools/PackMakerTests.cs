@@ -75,6 +75,33 @@ public sealed class PackMakerTests
         Assert.Equal([photos.Photos], Directory.GetFileSystemEntries(photos.Root));
     }
 
+    [Theory]
+    [InlineData("SUN\ncat\n\n", "SUN CAT DOG", "note: DOG is not in order.txt, so it comes after the words that are")]
+    [InlineData("dog\nsun\ncat", "DOG SUN CAT", null)]
+    [InlineData("SUN\nFOX\nSUN", null, "order.txt line 2: there is no folder for the word \"FOX\"|order.txt line 3: \"SUN\" is already on line 1")]
+    public void Order_txt_sets_the_words_order_and_names_what_it_cannot_follow(string order, string? words, string? lines)
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        photos.AddWord("DOG", 3);
+        photos.AddWord("SUN", 2);
+        File.WriteAllText(Path.Combine(photos.Photos, PackBuilder.OrderFile), order);
+
+        var (code, output) = Make(photos);
+
+        foreach (var line in lines?.Split('|') ?? [])
+            Assert.Contains(line, output);
+        Assert.DoesNotContain(output, line => line.Contains("order.txt is not in a word's folder", StringComparison.Ordinal));
+        if (words is null)
+        {
+            Assert.Equal(1, code);
+            return;
+        }
+        Assert.Equal(0, code);
+        var catalogue = File.ReadAllText(Path.Combine(photos.Pack, LevelPack.DefaultLevels));
+        Assert.Equal(words, string.Join(' ', System.Text.RegularExpressions.Regex.Matches(catalogue, "<Word>(\\w+)</Word>").Select(m => m.Groups[1].Value)));
+    }
+
     [Fact]
     public void A_pack_is_made_that_the_game_accepts_and_a_second_run_replaces_it()
     {

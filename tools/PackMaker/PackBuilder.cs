@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
+using Quibbleton.Engine.Store;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -17,6 +18,9 @@ namespace Quibbleton.Tools.PackMaker;
 internal static class PackBuilder
 {
     private const string DefaultLicence = "Photos by the pack's author, for private use";
+
+    /// <summary>The optional file in the photos folder that sets the words' order, one word a line.</summary>
+    public const string OrderFile = "order.txt";
 
     // A few photos decode at once: each large one takes tens of megabytes while it is scaled.
     private static readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) };
@@ -49,7 +53,8 @@ internal static class PackBuilder
         // Remade into the same folder, the pack stays the same pack, and its players keep their progress.
         var id = (Directory.Exists(target) ? LevelPack.Open(target, out _)?.Id : null) ?? LevelPack.NewId();
 
-        foreach (var file in Directory.EnumerateFiles(photos).Select(Path.GetFileName).OfType<string>().Where(f => !WordFolder.IsLeftBehind(f)).Order(StringComparer.Ordinal))
+        foreach (var file in Directory.EnumerateFiles(photos).Select(Path.GetFileName).OfType<string>()
+            .Where(f => !WordFolder.IsLeftBehind(f) && f != OrderFile).Order(StringComparer.Ordinal))
             output.WriteLine($"note: {file} is not in a word's folder, so it is left out");
         var faults = new List<string>();
         var words = Directory.EnumerateDirectories(photos)
@@ -58,12 +63,13 @@ internal static class PackBuilder
             .OrderBy(word => word.Word, StringComparer.Ordinal)
             .ThenBy(word => word.Name, StringComparer.Ordinal)
             .ToList();
+        words = InOrder(words, Path.Combine(photos, OrderFile), faults, output);
         if (words.Count == 0)
             return Stop(output, [$"{options.Photos} holds no word folders: make one folder per word, named after it (CAT), with its four pictures in it"]);
         // Every picture is checked before any card is made, so one run names every fault.
         faults.AddRange(ForEachPicture(words, (picture, _) => Photo.Read(picture, out var fault) is null ? fault : null));
         if (faults.Count > 0)
-            return Stop(output, [.. faults.OrderBy(fault => fault[..fault.IndexOf('/', StringComparison.Ordinal)].ToUpperInvariant(), StringComparer.Ordinal)]);
+            return Stop(output, [.. faults.OrderBy(Where, StringComparer.Ordinal)]);
 
         var staging = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.making");
         if (Directory.Exists(staging) && !Remove(staging))
@@ -140,6 +146,47 @@ internal static class PackBuilder
             text.Append(CultureInfo.InvariantCulture, $"    <Level><Key>{KeyDealer.Deal(words[i].Word, i + 1, [])}</Key><Word>{words[i].Word}</Word></Level>\n");
         return text.Append("  </" + CatalogueValidator.PackageName + ">\n</WordData>\n").ToString();
     }
+
+    /// <summary>
+    /// The words in the order order.txt gives, one word a line; those it leaves out follow alphabetically, with
+    /// a note. Without the file, alphabetical.
+    /// </summary>
+    private static List<WordFolder> InOrder(List<WordFolder> words, string orderFile, List<string> faults, TextWriter output)
+    {
+        if (!File.Exists(orderFile) && !Directory.Exists(orderFile))
+            return words;
+        if (DataFile.ReadText(orderFile, DataFile.SmallFileBytes, out var fault) is not { } text)
+        {
+            faults.Add($"{OrderFile}: {fault ?? "cannot be read"}");
+            return words;
+        }
+        var ordered = new List<WordFolder>();
+        var lineOf = new Dictionary<string, int>(StringComparer.Ordinal);
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var word = lines[i].Trim().Normalize(NormalizationForm.FormC).ToUpperInvariant();
+            if (word.Length == 0)
+                continue;
+            if (lineOf.TryGetValue(word, out var first))
+                faults.Add($"{OrderFile} line {i + 1}: \"{word}\" is already on line {first}");
+            else if (words.Find(w => w.Word == word) is not { } folder)
+                faults.Add($"{OrderFile} line {i + 1}: there is no folder for the word \"{word}\"");
+            else
+                ordered.Add(folder);
+            lineOf.TryAdd(word, i + 1);
+        }
+        foreach (var left in words.Where(w => !ordered.Contains(w)))
+        {
+            output.WriteLine($"note: {left.Name} is not in {OrderFile}, so it comes after the words that are");
+            ordered.Add(left);
+        }
+        return ordered;
+    }
+
+    /// <summary>What a fault is about, for sorting: its word folder, or the file it names.</summary>
+    private static string Where(string fault) =>
+        (fault.IndexOf('/', StringComparison.Ordinal) is >= 0 and var slash ? fault[..slash] : fault).ToUpperInvariant();
 
     private static string Description(string id, string title, string author, string licence, bool classMode)
     {

@@ -48,7 +48,7 @@ public static class Application
         DataFolder = options.DataFolder;
         Services = options.Services with { Audio = options.Services.Audio ?? platform.Audio };
         Log.EchoToConsole = options.EchoLogToConsole;
-        Log.Open(options.DataFolder, options.LogFileName);
+        Log.Open(options.DataFolder, options.LogFileName, options.LogFirstLine);
         Rng.Seed(options.Seed);
         Calendar.Fix(options.FixedDate);
         Preferences.Open(options.DataFolder);

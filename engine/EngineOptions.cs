@@ -20,6 +20,9 @@ public sealed record EngineOptions
     /// <summary>The log file's name in the data folder; the app names its own.</summary>
     public string LogFileName { get; init; } = "app.log";
 
+    /// <summary>The line each log file starts with, before any other (the app's name and version); none when null.</summary>
+    public string? LogFirstLine { get; init; }
+
     public int? Seed { get; init; }
 
     public DateOnly? FixedDate { get; init; }

@@ -21,6 +21,7 @@ public static class GameLauncher
         DataFolder = dataFolder,
         Layouts = LayoutTable.Create(),
         LogFileName = GameNames.LogFile,
+        LogFirstLine = GameNames.TitleAndVersion,
         Services = services ?? new GameServices(),
     };
 

@@ -8,7 +8,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;
 
@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public const string RunsUntilStopped = "Running headless until stopped (Ctrl+C); --frames N or --autoplay N ends a run on its own.";
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
 
     public GameRoot.Mode? Mode { get; init; }
 
@@ -66,6 +69,8 @@ public sealed record LaunchOptions
             {
                 case "--help" or "-h":
                     return options with { Help = true };
+                case "--version":
+                    return options with { Version = true };
                 case "--mode":
                     var mode = Value() switch
                     {

@@ -11,9 +11,9 @@ if (options is null)
     Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
 }
-if (options.Help)
+if (options.Help || options.Version)
 {
-    Console.WriteLine(LaunchOptions.Usage);
+    Console.WriteLine(options.Help ? LaunchOptions.Usage : GameNames.TitleAndVersion);
     return 0;
 }
 if (options.Bench || options.BenchWindow is not null)

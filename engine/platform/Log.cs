@@ -45,14 +45,17 @@ public static class Log
     }
 
     /// <summary>
-    /// Starts a new log file in the folder; the previous runs' logs are shifted to .1, .2 and so on. Lines
-    /// written before it opened (the window and the sound card open first) come first in it.
+    /// Starts a new log file in the folder; the previous runs' logs are shifted to .1, .2 and so on. The first
+    /// line, when given, heads it; then come the lines written before it opened (the window and the sound card
+    /// open first).
     /// </summary>
-    internal static void Open(string folder, string fileName)
+    internal static void Open(string folder, string fileName, string? firstLine = null)
     {
         _file = null;
         FilePath = null;
         _kept.Clear();
+        if (firstLine is not null)
+            _held.Insert(0, (Stamp("info", firstLine), $"info: {firstLine}"));
         foreach (var (_, line) in _held)
             _kept.Add(line);
         FileName = fileName;
@@ -98,7 +101,7 @@ public static class Log
                 // A closed or full console loses the echo only.
             }
         }
-        var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+        var stamped = Stamp(level, message);
         if (_file is null)
         {
             if (_held.Count < HeldLines)
@@ -107,6 +110,8 @@ public static class Log
         }
         WriteFile(stamped);
     }
+
+    private static string Stamp(string level, string message) => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}";
 
     private static void WriteFile(string stamped)
     {

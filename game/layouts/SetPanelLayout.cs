@@ -26,6 +26,7 @@ internal static class SetPanelLayout
         var credits = Kit.Text(Kit.Child(card, "credits", new(0, -330), new(540, 170)),
             "Pictures: Fluent Emoji Flat,\n(c) Microsoft Corporation, MIT licence.\nFont: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.\nAll credits: resources/LICENSES.md",
             Kit.SmallestText, Kit.Ink.WithAlpha(0.8f));
+        Kit.Text(Kit.Child(card, "version", new(0, -432), new(540, 30)), $"Version {GameNames.Version}", Kit.SmallestText, Kit.Ink.WithAlpha(0.6f));
 
         root.Add(new KeyShortcut { Button = close, Keys = [Key.Escape] });
         root.Add(new SetPanel

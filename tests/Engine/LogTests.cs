@@ -41,17 +41,19 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Lines_written_before_the_file_opens_come_first_in_it()
+    public void The_first_line_heads_the_file_then_lines_written_before_it_opened()
     {
         Log.Close();
         Log.Warning("No audio device; the game runs silent.");
-        Log.Open(_folder, "app.log");
+        Log.Open(_folder, "app.log", "App 1.2.3");
         Log.Info("after");
 
+        string[] expected = ["info: App 1.2.3", "warning: No audio device; the game runs silent.", "info: after"];
         var lines = File.ReadAllLines(Path.Combine(_folder, Log.FileName));
-        Assert.EndsWith("warning: No audio device; the game runs silent.", lines[0], StringComparison.Ordinal);
-        Assert.EndsWith("info: after", lines[1], StringComparison.Ordinal);
-        Assert.Equal(["warning: No audio device; the game runs silent.", "info: after"], Log.Lines);
+        Assert.Equal(expected.Length, lines.Length);
+        for (var i = 0; i < expected.Length; i++)
+            Assert.EndsWith(expected[i], lines[i], StringComparison.Ordinal);
+        Assert.Equal(expected, Log.Lines);
     }
 
     public void Dispose()

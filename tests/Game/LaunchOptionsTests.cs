@@ -15,6 +15,14 @@ public sealed class LaunchOptionsTests
         Assert.True(options!.Help);
     }
 
+    // The version is the project file's alone: no build metadata such as a commit is appended to it.
+    [Fact]
+    public void Version_is_an_option_and_prints_a_plain_version_number()
+    {
+        Assert.True(LaunchOptions.Parse(["--version"], out _)!.Version);
+        Assert.Matches(@"^Quibbleton \d+\.\d+\.\d+$", GameNames.TitleAndVersion);
+    }
+
     [Fact]
     public void A_headless_screenshot_is_refused_up_front()
     {

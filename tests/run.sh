@@ -7,6 +7,7 @@
 #   TEST_DISPLAYS   display numbers the virtual screens may take, as first-last; by default Xvfb picks free ones
 set -uo pipefail
 cd "$(dirname "$0")/.."
+source tests/virtual-screen.sh
 
 shards=${TEST_SHARDS:-6}
 work=$(mktemp -d)
@@ -20,28 +21,6 @@ trap cleanup EXIT
 dotnet build tests --nologo -v q -clp:NoSummary || { echo "build failed"; exit 1; }
 
 listed() { dotnet test tests --no-build --nologo --list-tests ${1:+--filter "$1"} | sed -n 's/^    //p'; }
-
-# Starts a virtual screen and prints its display number; the server runs until this script ends.
-start_screen() {
-    local ready=$work/screen-$1 candidates=("")
-    if [[ -n ${TEST_DISPLAYS:-} ]]; then
-        candidates=()
-        for ((n = ${TEST_DISPLAYS%-*}; n <= ${TEST_DISPLAYS#*-}; n++)); do candidates+=(":$n"); done
-    fi
-    for display in "${candidates[@]}"; do
-        [[ -n $display && -e /tmp/.X${display#:}-lock ]] && continue
-        : > "$ready"
-        Xvfb $display -screen 0 1280x1024x24 -nolisten tcp -displayfd 3 3> "$ready" > "$work/xvfb-$1.log" 2>&1 &
-        local pid=$!
-        # The server writes its number once it accepts clients; one that lost a race for the number exits.
-        while [[ ! -s $ready ]] && kill -0 "$pid" 2>/dev/null; do sleep 0.02; done
-        if [[ -s $ready ]]; then
-            echo "$pid $(head -n1 "$ready")"
-            return 0
-        fi
-    done
-    return 1
-}
 
 # Runs one part in the background: name, the filters of its runs one after another, and the display to use
 # (none for headless parts).
@@ -82,7 +61,7 @@ run_part reliability "" "Category=Reliability"
 displays=()
 if command -v Xvfb > /dev/null; then
     for i in "${!window_tests[@]}"; do
-        read -r pid display < <(start_screen "$i") || break
+        read -r pid display < <(start_screen "$work/screen-$i" "$work/xvfb-$i.log") || break
         screens+=("$pid")
         displays+=("$display")
     done

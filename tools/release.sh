@@ -27,11 +27,16 @@ cat "$logs"/*
 rm -rf "$release"
 mkdir -p "$release"
 name=Quibbleton-$version
+# Each archive is packed by one core, so the three at once.
 tar -C "$publish_dir" --sort=name --owner=0 --group=0 --numeric-owner --transform "s|^linux-x64|$name-linux-x64|" \
-    -czf "$release/$name-linux-x64.tar.gz" linux-x64
+    -czf "$release/$name-linux-x64.tar.gz" linux-x64 &
+pids=($!)
 for rid in win-x64 osx-arm64; do
     archive=$(realpath "$release")/$name-$rid.zip
-    (cd "$publish_dir/$rid" && zip -qrX "$archive" .)
+    (cd "$publish_dir/$rid" && zip -qrX "$archive" .) &
+    pids+=($!)
 done
+for pid in "${pids[@]}"; do wait "$pid" || status=1; done
+((status == 0)) || { echo "an archive could not be packed"; exit 1; }
 (cd "$release" && sha256sum -- *.tar.gz *.zip > SHA256SUMS)
 ls -l "$release" | awk 'NR > 1 { printf "%s  %.1f MB\n", $NF, $5 / 1e6 }'

@@ -51,6 +51,7 @@ public static class Application
         Log.Open(options.DataFolder, options.LogFileName, options.LogFirstLine);
         Rng.Seed(options.Seed);
         Calendar.Fix(options.FixedDate);
+        DeviceInfo.Locale = options.Locale ?? DeviceInfo.SystemLocale();
         Preferences.Open(options.DataFolder);
         GameClock.Reset();
         Routines.Reset();

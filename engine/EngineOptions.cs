@@ -27,6 +27,9 @@ public sealed record EngineOptions
 
     public DateOnly? FixedDate { get; init; }
 
+    /// <summary>The machine's language for a run that fixes it, as tests do; null reads the system's.</summary>
+    public string? Locale { get; init; }
+
     public bool EchoLogToConsole { get; init; } = true;
 
     /// <summary>The outside services of the run; what is left out gets the backend's own.</summary>

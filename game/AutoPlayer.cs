@@ -45,8 +45,8 @@ public sealed class AutoPlayer : Behaviour
     {
         get
         {
-            var gameData = GameRoot.instance?.gameData;
-            return $"autoplay: won {Won} levels, coins {gameData?.Gold ?? 0}, level {gameData?.Level ?? 0}";
+            var root = GameRoot.instance;
+            return $"autoplay: won {Won} levels, coins {root?.gameData.Gold ?? 0}, level {(root is null ? 0 : PlayerData.Instance.Puzzles.Reached)}";
         }
     }
 

@@ -34,6 +34,7 @@ public static class GameRun
         using var signals = CloseSignals.Register();
 
         GameRoot.ModeOverride = options.Mode;
+        LanguageSetting.RunOverride = options.Language;
         IPlatform platform;
         try
         {

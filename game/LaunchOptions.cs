@@ -8,7 +8,8 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR] [--language en|es] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        + "  --language plays this run in English or Spanish; the language chosen in the settings stays as it was.\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;
 
@@ -26,6 +27,9 @@ public sealed record LaunchOptions
 
     /// <summary>A level pack's folder to play instead of the shipped levels.</summary>
     public string? Pack { get; init; }
+
+    /// <summary>The language of this run, leaving the one chosen in the save as it is.</summary>
+    public Language? Language { get; init; }
 
     public int? Seed { get; init; }
 
@@ -92,6 +96,11 @@ public sealed record LaunchOptions
                     if (Value() is not { Length: > 0 } pack)
                         return Fail("--pack takes the folder of a level pack", out error);
                     options = options with { Pack = pack };
+                    break;
+                case "--language":
+                    if (LanguageSetting.FromCode(Value()) is not { } language)
+                        return Fail("--language takes en or es", out error);
+                    options = options with { Language = language };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var seed))

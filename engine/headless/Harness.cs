@@ -29,8 +29,11 @@ public sealed class Harness : HarnessBase
     public static Harness Boot(Func<string, EngineOptions> options, int seed = 1, DateOnly? date = null,
         IReadOnlyList<string>? resourceFolders = null, Action<string>? prepareDataFolder = null, Action? afterBoot = null)
     {
-        var harness = new Harness(options(NewDataFolder(prepareDataFolder)) with
+        var given = options(NewDataFolder(prepareDataFolder));
+        var harness = new Harness(given with
         {
+            // A test's machine speaks English unless the test says otherwise, whatever the tester's own does.
+            Locale = given.Locale ?? "en_US.UTF-8",
             ResourceFolders = resourceFolders ?? [Resources.ShippedFolder],
             Seed = seed,
             FixedDate = date ?? new DateOnly(2026, 12, 22),

@@ -12,7 +12,8 @@ public sealed class WindowHarness : HarnessBase
     public static WindowHarness Boot(Func<string, EngineOptions> options, WindowLook? look = null,
         Action<string>? prepareDataFolder = null, Action? afterBoot = null)
     {
-        var harness = new WindowHarness(options(NewDataFolder(prepareDataFolder)) with { EchoLogToConsole = false }, afterBoot, look);
+        var given = options(NewDataFolder(prepareDataFolder));
+        var harness = new WindowHarness(given with { EchoLogToConsole = false, Locale = given.Locale ?? "en_US.UTF-8" }, afterBoot, look);
         try
         {
             harness.BootEngine(harness.Platform);

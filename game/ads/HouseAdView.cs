@@ -51,8 +51,8 @@ public sealed class HouseAdView : Behaviour
     /// <summary>The four pictures of the level solved last; the fallback while none is solved or its level is gone.</summary>
     public static Sprite?[] SolvedPictures(Sprite?[] fallback)
     {
-        var solved = (GameRoot.instance?.gameData.Level ?? 1) - 1;
         var puzzles = PlayerData.Instance.Puzzles;
+        var solved = GameRoot.instance is null ? 0 : puzzles.Reached - 1;
         if (solved < 1 || !puzzles.Levels.Exists(level => level.ID == solved))
             return fallback;
         var pictures = new Sprite?[4];

@@ -21,6 +21,8 @@ public sealed class GameData
     private int tempGold = -1;
     private int level;
     private int tempLevel = -1;
+    private int _spanishLevel;
+    private int _tempSpanishLevel = -1;
     private bool bgMusic;
     private bool tempbgMusic = true;
     private bool bgEffect;
@@ -35,6 +37,7 @@ public sealed class GameData
         // A hand-edited or damaged save may hold any integer; keep what the game can show and pay from.
         Preferences.Clamp("GOLD", 0, int.MaxValue);
         Preferences.Clamp("LEVEL", 1, int.MaxValue);
+        Preferences.Clamp(SpanishLevelKey, 1, int.MaxValue);
         // As a write would store them: a day of the cycle reduced into 1 to 7, and a day of the month that is none
         // means no claim at all (31 would say the reward was taken on every 31st).
         Preferences.Repair("RUNNINGDATE", CycleDay);
@@ -55,6 +58,16 @@ public sealed class GameData
     {
         get => ReadCached(ref level, ref tempLevel, "LEVEL", 1);
         set => WriteCached(ref level, ref tempLevel, "LEVEL", value);
+    }
+
+    /// <summary>The key of the Spanish levels' level reached, kept apart from the English LEVEL.</summary>
+    public const string SpanishLevelKey = "LEVEL_ES";
+
+    /// <summary>The level reached in the Spanish levels.</summary>
+    public int SpanishLevel
+    {
+        get => ReadCached(ref _spanishLevel, ref _tempSpanishLevel, SpanishLevelKey, 1);
+        set => WriteCached(ref _spanishLevel, ref _tempSpanishLevel, SpanishLevelKey, value);
     }
 
     public bool BgMusic

@@ -29,7 +29,7 @@ public sealed class LevelManger : Behaviour
         var board = UIManager.GetPanel<GamePanel>();
         var puzzles = board?.Puzzles ?? PlayerData.Instance.Puzzles;
         board?.ClearBoard();
-        var level = root.gameData.Level;
+        var level = puzzles.Reached;
         if (level >= 10 && DrawsLevelBreak(level, root.InterstitialAdUnits))
             LevelBreak(level);
         if (puzzles.Advance())

@@ -11,7 +11,7 @@ public static class LoadPath
     public const string LoadWeekendDailyItem = "UI/UIElements/WeekendDailyItem";
     public const string UIPanelPath = "UI/UIPanel/";
 
-    /// <summary>The folder of the level pictures in English, the one language with pictures.</summary>
+    /// <summary>The folder of the English level pictures; each other language's are in a folder of their own inside it.</summary>
     public const string LevelPictureFolder = "Level/";
 
     public static string LoadLetterPath() => LetterPath(PlayerData.Instance.SystemLanguage);
@@ -20,19 +20,31 @@ public static class LoadPath
     public static string LetterPath(Language language) => language switch
     {
         Language.Default_English or Language.English => "Letter/English/",
+        Language.Spanish => "Letter/Spanish/",
         _ => "",
     };
 
     /// <summary>The letter images' folder for an alphabet: A to Z are drawn alike in every language, Ñ only in Spanish's.</summary>
     public static string LetterFolder(Alphabet alphabet) =>
-        ReferenceEquals(alphabet, Alphabet.Latin) ? LetterPath(Language.English) : "Letter/Spanish/";
+        ReferenceEquals(alphabet, Alphabet.Latin) ? LetterPath(Language.English) : LetterPath(Language.Spanish);
 
     /// <summary>The name of picture n (1 to 4) of the level with this ID, without folder or extension.</summary>
     public static string PictureName(int id, int n) => $"Level_{id}_{n:00}";
 
-    public static string LoadImagePath() => PlayerData.Instance.SystemLanguage switch
+    public static string LoadImagePath() => ImagePath(PlayerData.Instance.SystemLanguage);
+
+    /// <summary>The level pictures' folder for a language.</summary>
+    public static string ImagePath(Language language) => language switch
     {
         Language.Default_English or Language.English => LevelPictureFolder,
+        Language.Spanish => LevelPictureFolder + "Spanish/",
         _ => "",
+    };
+
+    /// <summary>The main levels' catalogue for a language, without extension.</summary>
+    public static string CataloguePath(Language language) => language switch
+    {
+        Language.Spanish => "Xml/Spanish",
+        _ => XmlData.CataloguePath,
     };
 }

@@ -21,7 +21,7 @@ public sealed class PlayerData
 
     private PlayerData()
     {
-        systemLanguage = Language.English;
+        systemLanguage = LanguageSetting.Current;
         str_GiftCount = "str_GiftCount";
         str_HintNum = "str_HintNum";
         str_DeleteNum = "str_DeleteNum";

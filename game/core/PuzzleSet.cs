@@ -28,9 +28,21 @@ public sealed class PuzzleSet
         HasTutorial = tutorial;
     }
 
-    /// <summary>The game's own levels, with the level reached in LEVEL as it always was.</summary>
-    public static PuzzleSet MainLevels() => new("main", GameNames.Title, XmlData.CataloguePath, LoadPath.LevelPictureFolder,
-        new LevelReachedProgress(() => GameRoot.instance!.gameData.Level, level => GameRoot.instance!.gameData.Level = level), tutorial: true);
+    /// <summary>The game's own levels in the run's language.</summary>
+    public static PuzzleSet MainLevels() => MainLevels(PlayerData.Instance.SystemLanguage);
+
+    /// <summary>
+    /// The game's own levels in a language: the English ones with the level reached in LEVEL as it always was,
+    /// each other language's with a level reached of its own.
+    /// </summary>
+    public static PuzzleSet MainLevels(Language language) => language switch
+    {
+        Language.Spanish => new("es", GameNames.Title, LoadPath.CataloguePath(language), LoadPath.ImagePath(language),
+            new LevelReachedProgress(() => GameRoot.instance!.gameData.SpanishLevel, level => GameRoot.instance!.gameData.SpanishLevel = level),
+            tutorial: true),
+        _ => new("main", GameNames.Title, XmlData.CataloguePath, LoadPath.LevelPictureFolder,
+            new LevelReachedProgress(() => GameRoot.instance!.gameData.Level, level => GameRoot.instance!.gameData.Level = level), tutorial: true),
+    };
 
     public string Id { get; }
 
@@ -116,6 +128,9 @@ public sealed class PuzzleSet
     }
 
     public bool AllSolved => Levels.Count > 0 && CurrentLevelData is null;
+
+    /// <summary>The highest level number play has opened, for the parts of the game that count levels.</summary>
+    public int Reached => Progress.Reached(Levels);
 
     /// <summary>The resource path of picture n (1 to 4) of a level.</summary>
     public string Picture(int id, int n) => PictureFolder + LoadPath.PictureName(id, n);

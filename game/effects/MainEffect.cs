@@ -55,7 +55,7 @@ public sealed class MainEffect : Behaviour
     /// <summary>The daily reward waits for the title; first-level players are not offered it.</summary>
     private static void OfferDaily()
     {
-        if (!UIManager.DailyLogic && GameRoot.instance!.gameData.Level > 1 && !PlayerData.Instance.Puzzles.Class)
+        if (!UIManager.DailyLogic && PlayerData.Instance.Puzzles is { Class: false, Reached: > 1 })
             UIManager.GetPanel<DailyPanel>()?.Show();
     }
 }

@@ -75,7 +75,7 @@ public sealed class BoxGift : Behaviour
     }
 
     /// <summary>The waiting indicator of the video button shows on every fifth level while no video is ready.</summary>
-    public void UpView() => Load.SetActive(GameRoot.instance!.gameData.Level % 5 == 0 && RewardVideo.AdState != AdState.Loaded);
+    public void UpView() => Load.SetActive(PlayerData.Instance.Puzzles.Reached % 5 == 0 && RewardVideo.AdState != AdState.Loaded);
 
     public void LoadSucceed(AdElement adElement) => UpView();
 

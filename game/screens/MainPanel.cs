@@ -56,7 +56,7 @@ public sealed class MainPanel : UIBase, IKeyHandler
             PackText.Text = puzzles.Byline ?? "";
         }
         if (LevelText is not null)
-            LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? GameRoot.instance!.gameData.Level);
+            LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? puzzles.Reached);
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)

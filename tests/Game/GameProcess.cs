@@ -9,9 +9,10 @@ internal static class GameProcess
     /// <summary>
     /// Starts the game. Its standard output is read as it comes, so the game never blocks on it, each line going
     /// to output; standard error is left to the caller. runAs, when given, is a command that runs the rest as
-    /// another user.
+    /// another user. The game sees no locale of the tester's unless the environment given names one.
     /// </summary>
-    public static Process Start(string dataFolder, string[] arguments, string[]? runAs = null, Action<string>? output = null)
+    public static Process Start(string dataFolder, string[] arguments, string[]? runAs = null, Action<string>? output = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         runAs ??= [];
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -21,6 +22,10 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var variable in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+            start.Environment.Remove(variable);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         // The unprivileged user has a home of its own: the data folder.
         if (runAs.Length > 0)
             start.Environment["HOME"] = dataFolder;

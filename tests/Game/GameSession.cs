@@ -15,7 +15,7 @@ internal sealed class GameSession : IDisposable
 
     private GameSession(string? catalogue, bool shippedResources, IReadOnlyDictionary<string, int>? prefs, GameRoot.Mode mode, int seed,
         IReadOnlyList<string>? files, DateOnly? date, Action<string>? prepareDataFolder,
-        GameServices? services, string scene, IReadOnlyDictionary<string, string>? links, Action<string>? prepareCatalogue)
+        GameServices? services, string scene, IReadOnlyDictionary<string, string>? links, Action<string>? prepareCatalogue, string? locale)
     {
         Directory.CreateDirectory(Path.Combine(_fixture, "Xml"));
         if (catalogue is not null)
@@ -35,7 +35,7 @@ internal sealed class GameSession : IDisposable
         }
         GameRoot.ModeOverride = mode;
         Harness = Harness.Boot(
-            folder => GameLauncher.Options(folder, services),
+            folder => GameLauncher.Options(folder, services) with { Locale = locale },
             seed,
             date,
             resourceFolders: shippedResources ? [_fixture, Resources.ShippedFolder] : [_fixture],
@@ -69,8 +69,8 @@ internal sealed class GameSession : IDisposable
         IReadOnlyDictionary<string, int>? prefs = null, GameRoot.Mode mode = GameRoot.Mode.Editor, int seed = 1,
         IReadOnlyList<string>? files = null, DateOnly? date = null, Action<string>? prepareDataFolder = null,
         GameServices? services = null, string scene = MainScene.Name, IReadOnlyDictionary<string, string>? links = null,
-        Action<string>? prepareCatalogue = null) =>
-        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene, links, prepareCatalogue);
+        Action<string>? prepareCatalogue = null, string? locale = null) =>
+        new(catalogue, shippedResources, prefs, mode, seed, files, date, prepareDataFolder, services, scene, links, prepareCatalogue, locale);
 
     /// <summary>A catalogue of packages, each a list of (key, word) levels.</summary>
     public static string Catalogue(params (string Package, (string Key, string Word)[] Levels)[] packages)

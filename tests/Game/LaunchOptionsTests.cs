@@ -55,4 +55,21 @@ public sealed class LaunchOptionsTests
         var folder = Path.Combine(Path.GetTempPath(), "mine");
         Assert.Equal(folder, LaunchOptions.Parse(["--mode", "debug", "--data-dir", folder], out _)!.DataFolder);
     }
+
+    [Theory]
+    [InlineData("--language es", Quibbleton.Core.Language.Spanish)]
+    [InlineData("--language en", Quibbleton.Core.Language.English)]
+    [InlineData("--seed 1", null)]
+    public void A_language_is_chosen_for_the_run(string line, Quibbleton.Core.Language? language) =>
+        Assert.Equal(language, LaunchOptions.Parse(line.Split(' '), out _)!.Language);
+
+    [Theory]
+    [InlineData("--language")]
+    [InlineData("--language fr")]
+    [InlineData("--language ES")]
+    public void A_language_the_game_has_not_is_refused(string line)
+    {
+        Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));
+        Assert.Equal("--language takes en or es", error);
+    }
 }

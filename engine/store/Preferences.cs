@@ -42,6 +42,16 @@ public static partial class Preferences
         Save();
     }
 
+    /// <summary>Removes every key that starts with the prefix, in one save.</summary>
+    public static void DeleteKeys(string prefix)
+    {
+        var gone = _values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        foreach (var key in gone)
+            _values.Remove(key);
+        if (gone.Count > 0)
+            Save();
+    }
+
     /// <summary>Brings a stored value back into range, with a log line; an absent key is left absent.</summary>
     public static void Clamp(string key, int min, int max) => Repair(key, value => Math.Clamp(value, min, max));
 

@@ -44,4 +44,11 @@ public sealed class SolvedWordsProgress(Action<int> reachedChanged) : IPuzzlePro
     }
 
     public int Reached(IReadOnlyList<LevelData> levels) => OpenAt(levels) + 1;
+
+    /// <summary>Starts the pack again: every word, in this version of it or an earlier one, unsolved.</summary>
+    public void Forget()
+    {
+        Preferences.DeleteKeys(KeyPrefix);
+        reachedChanged(1);
+    }
 }

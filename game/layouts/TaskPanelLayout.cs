@@ -47,6 +47,8 @@ internal static class TaskPanelLayout
         {
             UnlockLevelItem = Resources.LoadLayout(UnlockLevelItemLayout.Path)!,
             LockLevelItem = Resources.LoadLayout(LockLevelItemLayout.Path)!,
+            WordRowItem = Resources.LoadLayout(WordRowItemLayout.Path)!,
+            StartAgainItem = Resources.LoadLayout(StartAgainItemLayout.Path)!,
             Partent = content,
             scrollView = scroll,
         });

@@ -26,6 +26,9 @@ public sealed class TaskPanel : UIBase
         GoldBtn.OnClick += Button_Gold;
     }
 
+    // A class pack plays without coins: its browser shows none, and no shop behind them.
+    protected override void OnActivate() => GoldBtn.Node.SetActive(!Puzzles.Class);
+
     public void Button_Close() => UIManager.GetPanel<Cutscene>()?.ShoWPanel<MainPanel>(this);
 
     /// <summary>The shop opens over the list, which stays as it was; its coins fly to this screen's counter, and closing it comes back here.</summary>

@@ -13,6 +13,12 @@ public sealed class UIElementLevelGroup : Behaviour
     public List<UIElementLevelItem> uIElementLevelItems = [];
     public Layout UnlockLevelItem = null!;
     public Layout LockLevelItem = null!;
+
+    /// <summary>A pack's words are listed one a row, with Start again under them.</summary>
+    public Layout? WordRowItem;
+    public Layout? StartAgainItem;
+
+    private readonly List<Node> _wordRows = [];
     public Node Partent = null!;
 
     /// <summary>The list's viewport: sized to the items and scrolled to the package being played.</summary>
@@ -30,6 +36,11 @@ public sealed class UIElementLevelGroup : Behaviour
     public void Creat()
     {
         var puzzles = Node.GetComponentInParent<TaskPanel>()?.Puzzles ?? PlayerData.Instance.Puzzles;
+        if (puzzles.Progress is SolvedWordsProgress && WordRowItem is not null && StartAgainItem is not null)
+        {
+            ListWords(puzzles);
+            return;
+        }
         // Special levels, which play passes over, come after the others and are not listed.
         var count = puzzles.Levels.Count(level => level.LevelType == LevelData.LevelMode.Normal);
         var reached = puzzles.Progress.Reached(puzzles.Levels);
@@ -52,8 +63,24 @@ public sealed class UIElementLevelGroup : Behaviour
         PrefetchNearView();
     }
 
+    /// <summary>Every word of a pack, solved or not, in play order, then Start again; the list opens at the top.</summary>
+    private void ListWords(PuzzleSet puzzles)
+    {
+        for (var i = 0; i < puzzles.Levels.Count; i++)
+        {
+            var row = WordRowItem!.Instantiate(Partent);
+            row.GetComponent<UIElementWordRow>()!.Init(puzzles, i);
+            _wordRows.Add(row);
+        }
+        _wordRows.Add(StartAgainItem!.Instantiate(Partent));
+        FitList(1);
+    }
+
     public void Destroy()
     {
+        foreach (var row in _wordRows)
+            row.Destroy();
+        _wordRows.Clear();
         foreach (var item in uIElementLevelItems)
             item.Node.Destroy();
         uIElementLevelItems.Clear();

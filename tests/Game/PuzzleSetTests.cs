@@ -2,6 +2,7 @@ using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 using Quibbleton.Services;
 
@@ -64,6 +65,48 @@ public sealed class PuzzleSetTests : IDisposable
         }
         Assert.Equal(played, string.Join(' ', seen));
         Assert.True(set.AllSolved);
+    }
+
+    [Fact]
+    public void A_packs_browser_lists_its_words_replays_a_chosen_one_and_starts_again_only_when_asked()
+    {
+        var levels = "CAT DOG SUN".Split(' ').Select(word => (("B" + word + "ACDEFGHIJKLMNOP")[..12], word)).ToArray();
+        var set = new PuzzleSet("pack", "Pack", "Xml/English", "Level/", new SolvedWordsProgress(_ => { }), tutorial: false);
+        using var game = GameSession.Start(GameSession.Catalogue(("Package-1", levels)),
+            prefs: new Dictionary<string, int> { ["SOLVED_DOG"] = 1, ["SOLVED_OLD"] = 1 }, services: new GameServices { Puzzles = () => set });
+        var browser = UIManager.GetPanel<TaskPanel>()!;
+        browser.Show();
+        game.Harness.Frames(1);
+        List<UIElementWordRow> Listed()
+        {
+            var rows = new List<UIElementWordRow>();
+            browser.Node.GetComponentsInChildren(rows);
+            return rows;
+        }
+        string Rows() => string.Join(" | ", Listed().Select(row => row.word.Text));
+
+        Assert.Equal("_ _ _ | DOG | _ _ _", Rows());
+        Assert.Equal("CAT", set.CurrentLevelData!.WordStr);
+
+        Listed()[1].button.Tap();
+        game.Harness.Frames(2);
+        Assert.Equal(("DOG", true), (set.CurrentLevelData!.WordStr, UIManager.GetPanel<GamePanel>()!.Node.ActiveSelf));
+
+        browser.Show();
+        game.Harness.Frames(1);
+        var startAgain = browser.Node.Find("List/Content/StartAgainItem/StartAgain")!.GetComponent<Button>()!;
+        startAgain.Tap();
+        game.Harness.Frames(1);
+        var question = UIManager.GetPanel<StartAgainPanel>()!;
+        question.noBtn.Tap();
+        game.Harness.Frames(1);
+        Assert.Equal("_ _ _ | DOG | _ _ _", Rows());
+        startAgain.Tap();
+        game.Harness.Frames(1);
+        question.yesBtn.Tap();
+        game.Harness.Frames(1);
+        Assert.Equal("_ _ _ | _ _ _ | _ _ _", Rows());
+        Assert.DoesNotContain(game.Harness.StoredPreferences.Keys, key => key.StartsWith(SolvedWordsProgress.KeyPrefix, StringComparison.Ordinal));
     }
 
     public static TheoryData<char, char?, char?> Typed => new()

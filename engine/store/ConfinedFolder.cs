@@ -39,7 +39,21 @@ public sealed class ConfinedFolder(string root)
     }
 
     /// <summary>True when the name is a regular file inside the folder.</summary>
-    public bool Has(string name) => Resolve(name, out _) is { } path && RegularFile.Is(path);
+    public bool Has(string name) => FileFault(name) is null;
+
+    /// <summary>What keeps the name from being read as a file, as a phrase ("is missing", "is a FIFO, not a file"); null when nothing does.</summary>
+    public string? FileFault(string name)
+    {
+        if (Resolve(name, out var fault) is not { } path)
+            return fault is null ? "is missing" : $"cannot be reached: {fault}";
+        var kind = RegularFile.KindOf(path);
+        return kind switch
+        {
+            FileKind.Regular => null,
+            FileKind.Missing => "is missing",
+            _ => $"is {RegularFile.Describe(kind)}, not a file",
+        };
+    }
 
     /// <summary>The file's bytes; null when it is missing (fault null), outside, not a regular file or over the cap.</summary>
     public byte[]? ReadBytes(string name, int maxBytes, out string? fault) =>

@@ -40,16 +40,17 @@ public static class CatalogueValidator
     /// <summary>
     /// Checks a catalogue's text. Each fault is one line naming the file, the line and the level; notes are
     /// things passed over (comments, stray text). The levels come back only when there is no fault.
-    /// hasPicture(id, n) tells whether picture n (1 to 4) of the level with that ID exists; without it pictures are
-    /// not checked (the game's own levels play on without one, which then shows nothing).
+    /// pictureFault(id, n) says what is wrong with picture n (1 to 4) of the level with that ID ("is missing"), null
+    /// when nothing is; without it pictures are not checked (the game's own levels play on without one, which then
+    /// shows nothing).
     /// </summary>
-    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool>? hasPicture, List<string> faults,
-        List<string>? notes = null) => Validate(text, fileName, hasPicture, faults, notes, tutorial: true, out _);
+    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, string?>? pictureFault, List<string> faults,
+        List<string>? notes = null) => Validate(text, fileName, pictureFault, faults, notes, tutorial: true, out _);
 
     /// <summary>
     /// Checks a catalogue as above, and gives the letters it names. With a tutorial, the first key must suit it.
     /// </summary>
-    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, bool>? hasPicture, List<string> faults,
+    public static IReadOnlyList<Level>? Validate(string text, string fileName, Func<int, int, string?>? pictureFault, List<string> faults,
         List<string>? notes, bool tutorial, out Alphabet alphabet)
     {
         alphabet = Alphabet.Latin;
@@ -99,7 +100,7 @@ public static class CatalogueValidator
             {
                 id++;
                 var where = $"{fileName} line {Line(element)}, level {id}";
-                if ((special ? MissingPart(element) : LevelFault(element, id, words, hasPicture, tutorial, alphabet)) is { } fault)
+                if ((special ? MissingPart(element) : LevelFault(element, id, words, pictureFault, tutorial, alphabet)) is { } fault)
                     faults.Add($"{where}: {fault}");
                 else
                     levels.Add(new Level(element.Element("Key")!.Value, element.Element("Word")!.Value, id, Line(element), package.Name.LocalName));
@@ -139,7 +140,7 @@ public static class CatalogueValidator
     private static string? MissingPart(XElement level) =>
         level.Element("Key") is null || level.Element("Word") is null ? $"has no <{(level.Element("Key") is null ? "Key" : "Word")}>" : null;
 
-    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, bool>? hasPicture, bool tutorial,
+    private static string? LevelFault(XElement level, int id, Dictionary<string, int> words, Func<int, int, string?>? pictureFault, bool tutorial,
         Alphabet alphabet)
     {
         if (MissingPart(level) is { } fault)
@@ -158,9 +159,9 @@ public static class CatalogueValidator
             return $"the key \"{key}\" of the first level does not start with B, which its tutorial takes away";
         if (!words.TryAdd(word, id))
             return $"the word \"{word}\" is already level {words[word]}";
-        for (var n = 1; hasPicture is not null && n <= 4; n++)
-            if (!hasPicture(id, n))
-                return $"the picture {LoadPath.PictureName(id, n)} is missing";
+        for (var n = 1; pictureFault is not null && n <= 4; n++)
+            if (pictureFault(id, n) is { } trouble)
+                return $"the picture {LoadPath.PictureName(id, n)} {trouble}";
         return null;
     }
 

@@ -177,14 +177,17 @@ public sealed class LevelPack
             faults.Add(fault ?? $"{Path.Combine(Folder.Root, Levels)} is missing");
             return null;
         }
-        return CatalogueValidator.Validate(text, Levels, (id, n) => Folder.Has(CardName(id, n)), faults, notes);
+        return CatalogueValidator.Validate(text, Levels, (id, n) => Folder.FileFault(CardName(id, n)), faults, notes);
     }
 
-    /// <summary>The text without control characters and at most a line long: it is printed, and a terminal obeys escape codes.</summary>
+    /// <summary>The text as <see cref="PlainText"/> leaves it and at most a line long: it is shown and printed.</summary>
     private static string Printable(string text)
     {
-        var clean = string.Concat(text.Where(c => !char.IsControl(c)));
-        return clean.Length <= MaxPrintedLength ? clean : clean[..MaxPrintedLength] + "…";
+        var clean = PlainText.Clean(text);
+        if (clean.Length <= MaxPrintedLength)
+            return clean;
+        // Never half of a character that takes two code units.
+        return clean[..(char.IsHighSurrogate(clean[MaxPrintedLength - 1]) ? MaxPrintedLength - 1 : MaxPrintedLength)] + "…";
     }
 
     /// <summary>The id of a pack made before packs had one: its description and words, so two such packs share progress only when they are alike.</summary>

@@ -47,7 +47,7 @@ public sealed class XmlData
         var notes = new List<string>();
         // One bad level refuses the whole catalogue: skipping it would part stored level numbers from list positions.
         // A missing picture does not: its widget shows nothing, with one line when it is first asked for.
-        var levels = CatalogueValidator.Validate(text, _filePath + ".xml", hasPicture: null, faults, notes, _puzzles.HasTutorial, out var alphabet);
+        var levels = CatalogueValidator.Validate(text, _filePath + ".xml", pictureFault: null, faults, notes, _puzzles.HasTutorial, out var alphabet);
         _puzzles.Alphabet = alphabet;
         foreach (var note in notes)
             Log.Warning(note);

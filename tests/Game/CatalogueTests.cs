@@ -95,7 +95,7 @@ public sealed class CatalogueTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var faults = new List<string>();
 
-        Assert.Null(CatalogueValidator.Validate(xml, "levels.xml", hasPicture: null, faults));
+        Assert.Null(CatalogueValidator.Validate(xml, "levels.xml", pictureFault: null, faults));
 
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
         Assert.StartsWith($"levels.xml line 1: elements are nested more than {CatalogueValidator.MaxDepth} deep", Assert.Single(faults), StringComparison.Ordinal);

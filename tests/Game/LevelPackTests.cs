@@ -3,6 +3,7 @@ using Quibbleton.Engine;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Store;
+using Quibbleton.Tests.Engine;
 using Quibbleton.Tests.Tools;
 using Quibbleton.Tools.PackMaker;
 
@@ -154,13 +155,60 @@ public sealed class LevelPackTests : IDisposable
         Assert.StartsWith(Path.Combine(_folder, reason), fault, StringComparison.Ordinal);
     }
 
+    // Escape codes go whole; controls and invisible or direction-changing characters go; what shows is what it says.
+    [Theory]
+    [InlineData("Pets\u001b]0;owned\u0007", "Pets")]
+    [InlineData("Pets\u001b]8;;http://x\u001b\\link\u001b]8;;\u001b\\", "Petslink")]
+    [InlineData("\u001b[2J\u001b[31mRed\u001b[0m pets\u001b", "Red pets")]
+    [InlineData("\u202Estep\u202C txt\u2066\u200F", "step txt")]
+    [InlineData("zero\u200Bwidth\u2060 \uFEFFjoin\u200D", "zerowidth join")]
+    [InlineData("two\nlines\u2028here\u0085", "twolineshere")]
+    [InlineData("Mañana 🐱", "Mañana 🐱")]
+    public void A_title_author_or_licence_shows_and_prints_without_codes_or_hidden_characters(string raw, string shown)
+    {
+        File.WriteAllText(Path.Combine(_folder, LevelPack.FileName), System.Text.Json.JsonSerializer.Serialize(
+            new Dictionary<string, string> { ["title"] = raw, ["author"] = raw, ["licence"] = raw }));
+        var pack = LevelPack.Open(_folder, out _)!;
+        Assert.Equal((shown, shown, shown), (pack.Title, pack.Author, pack.Licence));
+    }
+
     [Fact]
-    public void A_title_or_author_with_terminal_codes_prints_without_them()
+    public void A_long_author_is_cut_to_a_line_never_inside_a_character()
     {
         File.WriteAllText(Path.Combine(_folder, LevelPack.FileName),
-            $$"""{"title": "Pets\u001b]0;owned\u0007", "author": "{{new string('a', 500)}}", "licence": "x\ny"}""");
-        var pack = LevelPack.Open(_folder, out _)!;
-        Assert.Equal(("Pets]0;owned", 201, "xy"), (pack.Title, pack.Author.Length, pack.Licence));
+            $$"""{"title": "T", "author": "{{new string('a', 199)}}🐱🐱", "licence": ""}""");
+        Assert.Equal(new string('a', 199) + "…", LevelPack.Open(_folder, out _)!.Author);
+    }
+
+    // Each is named for what it is, not called missing.
+    [Theory]
+    [InlineData("a link", "is a symbolic link, not a file")]
+    [InlineData("a FIFO", "is a FIFO, not a file")]
+    [InlineData("a folder", "is a folder, not a file")]
+    [InlineData("gone", "is missing")]
+    public void A_card_that_is_not_a_file_is_named_for_what_it_is(string form, string what)
+    {
+        var pack = Path.Combine(_folder, "pack");
+        Directory.CreateDirectory(pack);
+        foreach (var file in Directory.GetFiles(_example))
+            File.Copy(file, Path.Combine(pack, Path.GetFileName(file)));
+        var card = Path.Combine(pack, "Level_2_03.png");
+        File.Delete(card);
+        switch (form)
+        {
+            case "a link":
+                File.CreateSymbolicLink(card, Path.Combine(_example, "Level_2_03.png"));
+                break;
+            case "a FIFO":
+                Assert.True(SmallDisk.Run("mkfifo", card));
+                break;
+            case "a folder":
+                Directory.CreateDirectory(card);
+                break;
+        }
+        var faults = new List<string>();
+        Assert.Null(LevelPack.OpenPlayable(pack, faults, out _));
+        Assert.Equal([$"levels.xml line 5, level 2: the picture Level_2_03 {what}"], faults);
     }
 
     [Fact]

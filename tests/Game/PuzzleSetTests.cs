@@ -136,7 +136,7 @@ public sealed class PuzzleSetTests : IDisposable
     {
         var faults = new List<string>();
         var text = $"<WordData{letters}><Package-1><Level><Key>{key}</Key><Word>{word}</Word></Level></Package-1></WordData>";
-        var levels = CatalogueValidator.Validate(text, "x.xml", (_, _) => true, faults, null, tutorial: true, out var alphabet);
+        var levels = CatalogueValidator.Validate(text, "x.xml", (_, _) => null, faults, null, tutorial: true, out var alphabet);
 
         if (fault is null)
             Assert.Equal((1, Alphabet.Spanish), (levels!.Count, alphabet));

@@ -136,6 +136,53 @@ public sealed class PackMakerTests
     }
 
     [Fact]
+    public void A_title_with_escape_codes_and_hidden_characters_is_written_and_printed_without_them()
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        photos.AddWord("SUN", 2);
+
+        var (code, lines) = Make(photos, "--title", "Pets\u001b]0;owned\u0007 \u202Eyrtnuoc\u202C", "--author", "A\u001b[2Jda\u200B");
+
+        Assert.Equal(0, code);
+        Assert.Equal($"Made the pack \"Pets yrtnuoc\" with 2 words in {photos.Pack}", lines[0]);
+        Assert.DoesNotContain(lines, line => line.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format));
+        var description = File.ReadAllText(Path.Combine(photos.Pack, LevelPack.FileName));
+        Assert.Contains("\"title\": \"Pets yrtnuoc\"", description);
+        Assert.Contains("\"author\": \"Ada\"", description);
+    }
+
+    // However many photos wait, the pixels decoding at once stay within the budget; one larger than it goes alone.
+    [Theory]
+    [InlineData(new long[] { 118, 118, 118, 118 }, 118)]
+    [InlineData(new long[] { 12, 12, 12, 12, 12, 12, 12, 12 }, 48)]
+    [InlineData(new long[] { 200, 10, 10 }, 200)]
+    public void Photos_decode_side_by_side_only_as_far_as_their_pixels_allow(long[] megapixels, long peak)
+    {
+        var budget = new PixelBudget(120);
+        var decoding = 0L;
+        var most = 0L;
+        Parallel.ForEach(megapixels, new ParallelOptions { MaxDegreeOfParallelism = 4 }, pixels =>
+        {
+            using (budget.Take(pixels))
+            {
+                var now = Interlocked.Add(ref decoding, pixels);
+                InterlockedMax(ref most, now);
+                Thread.Sleep(30);
+                Interlocked.Add(ref decoding, -pixels);
+            }
+        });
+        Assert.InRange(most, 1, peak);
+    }
+
+    private static void InterlockedMax(ref long target, long value)
+    {
+        for (var seen = Interlocked.Read(ref target); value > seen; seen = Interlocked.Read(ref target))
+            if (Interlocked.CompareExchange(ref target, value, seen) == seen)
+                return;
+    }
+
+    [Fact]
     public void A_folder_that_holds_anything_but_a_pack_is_never_replaced()
     {
         using var photos = new PhotoFolder();

@@ -22,7 +22,11 @@ internal static class PackBuilder
     /// <summary>The optional file in the photos folder that sets the words' order, one word a line.</summary>
     public const string OrderFile = "order.txt";
 
-    // A few photos decode at once: each large one takes tens of megabytes while it is scaled.
+    // Decoding takes four bytes a pixel and more while scaling, so the pixels decoding at once are bounded: the
+    // largest photo allowed decodes alone, four phone photos side by side.
+    private const long DecodingPixels = Photo.MaxPixels;
+
+    // A few photos are read, checked and decoded at once, as far as their pixels allow.
     private static readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) };
 
     /// <summary>Makes the pack and reports on the writer; 0 when it was made, 1 when a fault stopped it.</summary>
@@ -55,7 +59,7 @@ internal static class PackBuilder
 
         foreach (var file in Directory.EnumerateFiles(photos).Select(Path.GetFileName).OfType<string>()
             .Where(f => !WordFolder.IsLeftBehind(f) && f != OrderFile).Order(StringComparer.Ordinal))
-            output.WriteLine($"note: {file} is not in a word's folder, so it is left out");
+            Print(output, $"note: {file} is not in a word's folder, so it is left out");
         var faults = new List<string>();
         var words = Directory.EnumerateDirectories(photos)
             .Where(folder => !WordFolder.IsLeftBehind(Path.GetFileName(folder)))
@@ -71,6 +75,8 @@ internal static class PackBuilder
         if (faults.Count > 0)
             return Stop(output, [.. faults.OrderBy(Where, StringComparer.Ordinal)]);
 
+        // What is shown and printed holds no escape code and no invisible or direction-changing character.
+        var title = PlainText.Clean(options.Title ?? name);
         var staging = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.making");
         if (Directory.Exists(staging) && !Remove(staging))
             return Stop(output, [$"{staging} is left from an earlier run and holds other files; remove it"]);
@@ -81,8 +87,8 @@ internal static class PackBuilder
             if (faults.Count == 0)
             {
                 File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
-                File.WriteAllText(Path.Combine(staging, LevelPack.FileName),
-                    Description(id, options.Title ?? name, options.Author ?? Environment.UserName, options.Licence ?? DefaultLicence, options.Class));
+                File.WriteAllText(Path.Combine(staging, LevelPack.FileName), Description(id, title, PlainText.Clean(options.Author ?? Environment.UserName),
+                    PlainText.Clean(options.Licence ?? DefaultLicence), options.Class));
                 faults.AddRange(Validate(staging, words));
             }
             if (faults.Count == 0)
@@ -103,9 +109,9 @@ internal static class PackBuilder
                 Remove(staging);
             return Stop(output, faults);
         }
-        output.WriteLine($"Made the pack \"{options.Title ?? name}\" with {words.Count} word{(words.Count == 1 ? "" : "s")} in {target}");
-        output.WriteLine("Play it with:");
-        output.WriteLine($"  dotnet run --project game -- --pack {Quoted(target)}");
+        Print(output, $"Made the pack \"{title}\" with {words.Count} word{(words.Count == 1 ? "" : "s")} in {target}");
+        Print(output, "Play it with:");
+        Print(output, $"  dotnet run --project game -- --pack {Quoted(target)}");
         return 0;
     }
 
@@ -114,11 +120,13 @@ internal static class PackBuilder
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         using var cards = new CardMaker(Path.Combine(Resources.ShippedFolder, LevelPack.BlankCard + ".png"));
+        var decoding = new PixelBudget(DecodingPixels);
         return ForEachPicture(words, (picture, card) =>
         {
             if (Photo.Read(picture, out var fault) is not { } photo)
                 return fault;
-            return cards.Make(photo, Path.Combine(staging, card), out fault) ? null : fault;
+            using (decoding.Take((long)photo.Width * photo.Height))
+                return cards.Make(photo, Path.Combine(staging, card), out fault) ? null : fault;
         });
     }
 
@@ -178,7 +186,7 @@ internal static class PackBuilder
         }
         foreach (var left in words.Where(w => !ordered.Contains(w)))
         {
-            output.WriteLine($"note: {left.Name} is not in {OrderFile}, so it comes after the words that are");
+            Print(output, $"note: {left.Name} is not in {OrderFile}, so it comes after the words that are");
             ordered.Add(left);
         }
         return ordered;
@@ -227,10 +235,13 @@ internal static class PackBuilder
     private static int Stop(TextWriter output, List<string> faults)
     {
         foreach (var fault in faults)
-            output.WriteLine(fault);
-        output.WriteLine($"No pack made: {(faults.Count == 1 ? "fix the problem above" : $"fix the {faults.Count} problems above")} and run the command again.");
+            Print(output, fault);
+        Print(output, $"No pack made: {(faults.Count == 1 ? "fix the problem above" : $"fix the {faults.Count} problems above")} and run the command again.");
         return 1;
     }
+
+    // Folder and file names are printed too, and a terminal obeys the escape codes a name may hold.
+    private static void Print(TextWriter output, string line) => output.WriteLine(PlainText.Clean(line));
 
     /// <summary>True when every file in the folder is one the maker writes, so it may be replaced.</summary>
     private static bool HoldsOnlyAPack(string folder) =>

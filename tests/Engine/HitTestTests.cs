@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
+using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 
@@ -107,5 +108,25 @@ public sealed class HitTestTests : IDisposable
         var centre = panel.Rect.WorldPosition;
         var tip = bar.Rect.WorldCenter;
         Assert.Equal(centre.X, tip.X, 3);
+    }
+
+    // A key goes to the topmost shortcut whose button shows and takes taps; one that cannot be pressed passes it on.
+    [Theory]
+    [InlineData(true, true, "above")]
+    [InlineData(false, true, "below")]
+    [InlineData(true, false, "below")]
+    public void A_key_presses_the_topmost_shortcut_that_can_be_pressed_and_passes_over_the_others(bool interactable, bool shown, string pressed)
+    {
+        var screen = World.Root.AddChild("screen");
+        screen.Rect.Stretch();
+        var below = ButtonAt(screen, "below", Vector2.Zero, new(300, 300));
+        screen.Add(new KeyShortcut { Button = below.GetComponent<Button>()!, Keys = [Key.Enter] });
+        var above = ButtonAt(screen, "above", Vector2.Zero, new(300, 300));
+        above.Add(new KeyShortcut { Button = above.GetComponent<Button>()!, Keys = [Key.Enter] });
+        above.GetComponent<Button>()!.Interactable = interactable;
+        above.SetActive(shown);
+
+        _harness.Key(Key.Enter);
+        Assert.Equal([pressed], _taps);
     }
 }

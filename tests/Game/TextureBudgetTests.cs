@@ -21,8 +21,8 @@ public sealed class TextureBudgetTests
 
         Assert.False(player.Stuck, string.Join('\n', game.Harness.LogLines));
         var made = ((Quibbleton.Engine.Headless.HeadlessGraphics)game.Harness.Platform.Graphics).Made;
-        // Twelve levels' pictures alone are 48 cards; only what one screen shows rides above the budget.
-        Assert.InRange(peak, 1, Resources.UnshownBudget + (12L << 20));
+        // Twelve levels' pictures alone are 48 cards; only what one screen shows (12 MiB) rides above the 16 MiB kept unshown.
+        Assert.InRange(peak, 1, 28L << 20);
         Assert.True(made.Count(p => p.Key.StartsWith("Level/", StringComparison.Ordinal)) >= 48);
         var remade = made.Where(p => p.Value > 1 && LevelOf(p.Key) is >= 3 and <= 12).Select(p => p.Key).ToList();
         Assert.Empty(remade);

@@ -198,17 +198,17 @@ public sealed class PackMakerTests
         Assert.Equal([Path.Combine(homework, "essay.txt")], Directory.GetFileSystemEntries(homework));
     }
 
-    public static TheoryData<int, string> Orientations => new()
-    {
-        { 0, "red left" },
-        { 3, "red right" },
-        { 6, "red top" },
-        { 8, "red bottom" },
-    };
-
     [Theory]
-    [MemberData(nameof(Orientations))]
-    public void A_phone_photo_is_turned_upright_from_its_orientation_tag(int orientation, string expected)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_phone_photo_comes_out_upright_whatever_its_orientation_tag(int orientation)
     {
         using var photos = new PhotoFolder();
         photos.AddWord("CAT", 1);
@@ -217,17 +217,16 @@ public sealed class PackMakerTests
         Assert.Equal(0, Make(photos).Code);
 
         var card = RL.LoadImage(Path.Combine(photos.Pack, "Level_2_01.png"));
-        bool IsRed(int x, int y) => RL.GetImageColor(card, x, y) is var c && c.R > 200 && c.B < 80;
-        // The four quarters of the photo on the card, clear of the line between its colours.
-        var red = (IsRed(90, 90), IsRed(230, 90), IsRed(90, 230), IsRed(230, 230));
-        RL.UnloadImage(card);
-        Assert.Equal(expected, red switch
+        string At(int x, int y) => RL.GetImageColor(card, x, y) switch
         {
-            (true, false, true, false) => "red left",
-            (false, true, false, true) => "red right",
-            (true, true, false, false) => "red top",
-            (false, false, true, true) => "red bottom",
-            _ => $"unclear: {red}",
-        });
+            { R: > 200, G: < 80, B: < 80 } => "red",
+            { R: < 80, G: > 180, B: < 100 } => "green",
+            { R: < 80, B: > 200 } => "blue",
+            var c => $"({c.R},{c.G},{c.B})",
+        };
+        // The four quarters of the photo on the card, clear of the lines between its colours.
+        var quarters = string.Join(" ", At(90, 90), At(230, 90), At(90, 230), At(230, 230));
+        RL.UnloadImage(card);
+        Assert.Equal("red green blue blue", quarters);
     }
 }

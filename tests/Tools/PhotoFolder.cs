@@ -26,11 +26,36 @@ internal sealed class PhotoFolder : IDisposable
     /// <summary>A shipped picture card, a PNG with see-through corners.</summary>
     public static byte[] Card(int id, int n) => File.ReadAllBytes(Path.Combine(Resources.ShippedFolder, "Level", $"Level_{id}_{n:00}.png"));
 
-    /// <summary>A landscape JPEG, red on its left half and blue on its right, tagged with an Exif orientation unless it is 0.</summary>
+    /// <summary>
+    /// What a camera stores for a landscape scene, red at its top left, green at its top right, blue below, when it
+    /// was held so that the Exif orientation is the one given (0: no tag): the stored pixels are the scene turned
+    /// or mirrored the other way, so that turning them as the tag says shows the scene upright.
+    /// </summary>
     public static byte[] Jpeg(int orientation, int width = 400, int height = 300)
     {
-        var image = RL.GenImageColor(width, height, Color.Blue);
-        RL.ImageDrawRectangle(ref image, 0, 0, width / 2, height, Color.Red);
+        var across = orientation >= 5;
+        var (w, h) = across ? (height, width) : (width, height);
+        var image = RL.GenImageColor(w, h, Color.Blue);
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                // Where the stored pixel shows once upright, as each tag defines it.
+                var (ux, uy) = orientation switch
+                {
+                    2 => (w - 1 - x, y),
+                    3 => (w - 1 - x, h - 1 - y),
+                    4 => (x, h - 1 - y),
+                    5 => (y, x),
+                    6 => (h - 1 - y, x),
+                    7 => (h - 1 - y, w - 1 - x),
+                    8 => (y, w - 1 - x),
+                    _ => (x, y),
+                };
+                if (uy < height / 2)
+                    RL.ImageDrawPixel(ref image, x, y, ux < width / 2 ? Color.Red : Color.Green);
+            }
+        }
         var bytes = Encoded(image, ".jpg");
         return orientation == 0 ? bytes : [.. bytes[..2], .. ExifOrientation(orientation), .. bytes[2..]];
     }

@@ -46,6 +46,44 @@ public sealed class PreferencesTests
         Assert.False(File.Exists(Path.Combine(harness.DataFolder, Preferences.FileName + ".tmp")));
     }
 
+    // What a kill at any moment of a save would leave: a reader beside the game opens the save between and
+    // during thousands of writes, and must find the old or the new file whole every time.
+    [Fact]
+    public void A_reader_at_any_moment_of_a_stream_of_saves_finds_a_whole_save()
+    {
+        using var harness = BootWith(null);
+        for (var key = 0; key < 100; key++)
+            Preferences.SetInt("COUNTER_" + key, key + 1);
+        var path = Path.Combine(harness.DataFolder, Preferences.FileName);
+        var stop = false;
+        var reads = 0;
+        var torn = new List<string>();
+        var reader = new Thread(() =>
+        {
+            while (!Volatile.Read(ref stop))
+            {
+                try
+                {
+                    using var save = JsonDocument.Parse(File.ReadAllBytes(path));
+                    if (!save.RootElement.TryGetProperty("COUNTER_99", out _))
+                        torn.Add("a save without its keys");
+                    reads++;
+                }
+                catch (Exception e) when (e is JsonException or IOException)
+                {
+                    torn.Add(e.GetType().Name + ": " + e.Message);
+                }
+            }
+        });
+        reader.Start();
+        for (var gold = 1; gold <= 2000; gold++)
+            Preferences.SetInt("GOLD", gold);
+        Volatile.Write(ref stop, true);
+        reader.Join();
+        Assert.True(torn.Count == 0, $"{torn.Count} torn reads of {reads + torn.Count}, the first: {torn.FirstOrDefault()}");
+        Assert.True(reads > 100, $"only {reads} reads");
+    }
+
     [Fact]
     public void A_torn_temporary_file_from_a_crash_is_ignored_and_removed()
     {

@@ -73,7 +73,7 @@ public sealed class LevelLoopTests
         // It pops in before it takes taps.
         board.Harness.RunFor(0.3);
         board.Tap(end.btn_Claim);
-        Assert.Equal(EndPanel.ClaimCoins, GameRoot.instance!.gameData.Gold);
+        Assert.Equal(3, GameRoot.instance!.gameData.Gold);
 
         board.Harness.RunUntil(() => gift.Node.ActiveInHierarchy, 3, "the gift screen");
         Assert.Equal(2.0, GameClock.Time - doubled, 0.02);
@@ -149,9 +149,9 @@ public sealed class LevelLoopTests
         board.Harness.RunFor(1.4);
         Assert.Equal(before, GameRoot.instance.gameData.Gold);
         board.Harness.RunFor(0.2);
-        Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
+        Assert.Equal(before + 30, GameRoot.instance.gameData.Gold);
         board.Harness.RunFor(2);
-        Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
+        Assert.Equal(before + 30, GameRoot.instance.gameData.Gold);
         BoxGift.BoxGiftEnd -= Opened;
         // The little box is back at its resting place, which the card covers.
         Assert.True(box.littleBox.Node.ActiveInHierarchy);
@@ -159,7 +159,7 @@ public sealed class LevelLoopTests
         Assert.True(end.Node.Find("card")!.Rect.ContainsWorldPoint(box.littleBox.WorldCenter));
 
         box.WatchSucceed(new AdElement { showContext = UIManager.GetPanel<GiftPanel>() });
-        Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
+        Assert.Equal(before + 30, GameRoot.instance.gameData.Gold);
         Assert.False(GameRoot.instance.InterstitialAdUnits);
 
         void Opened() => opened = GameClock.Time;
@@ -176,7 +176,7 @@ public sealed class LevelLoopTests
         box.WatchSucceed(video);
         box.WatchSucceed(video);
         board.Harness.RunFor(2);
-        Assert.Equal(before + GameData.LevelGift, GameRoot.instance.gameData.Gold);
+        Assert.Equal(before + 30, GameRoot.instance.gameData.Gold);
         Assert.False(box.doubleBtn.Node.ActiveInHierarchy);
 
         end.Hide();
@@ -186,7 +186,7 @@ public sealed class LevelLoopTests
         Assert.Equal(1f, box.doubleBtn.Node.GetComponent<Image>()!.Color.A);
         box.WatchSucceed(video);
         board.Harness.RunFor(2);
-        Assert.Equal(before + 2 * GameData.LevelGift, GameRoot.instance.gameData.Gold);
+        Assert.Equal(before + 60, GameRoot.instance.gameData.Gold);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
-using Quibbleton.Layouts;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
@@ -157,15 +156,18 @@ public sealed class TutorialTests
         CheckStep("Function/DeleBtn", pictures);
     }
 
-    /// <summary>The step's frame at the top of its pulse keeps 16 px (in the default window) from the edges; its card covers no picture.</summary>
+    /// <summary>
+    /// The step's frame at the top of its pulse (8 % larger) keeps 32 canvas units (16 px in the default window)
+    /// from the edges; its card covers no picture.
+    /// </summary>
     private static void CheckStep(string step, (Vector2 Min, Vector2 Max)[] pictures)
     {
         var node = Guide!.Node.Find(step)!;
         Assert.True(node.ActiveInHierarchy, step + " is not showing");
         var (min, max) = WorldRect(node.Rect);
         var centre = (min + max) / 2;
-        var pulsed = (centre + (min - centre) * GuideKit.PulseScale, centre + (max - centre) * GuideKit.PulseScale);
-        Assert.True(Inside(pulsed, (Vector2.Zero, Canvas.Size), GuideKit.EdgeMargin - 0.01f), $"{step}'s frame {pulsed} comes too near the window's edge");
+        var pulsed = (centre + (min - centre) * 1.08f, centre + (max - centre) * 1.08f);
+        Assert.True(Inside(pulsed, (Vector2.Zero, new Vector2(720, 1280)), 32 - 0.01f), $"{step}'s frame {pulsed} comes too near the window's edge");
         var card = WorldRect(node.Parent!.Find("FristCommun")!.Rect);
         Assert.All(pictures, p => Assert.False(Overlaps(card, p), $"the card {card} covers a picture {p} at {step}"));
     }

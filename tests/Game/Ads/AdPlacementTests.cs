@@ -92,9 +92,9 @@ public sealed class AdPlacementTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Double", EndPanel.DoubleCoins)]
-    [InlineData("gift box", GameData.LevelGift)]
-    [InlineData("gift claim", GiftPanel.GiftCoins)]
+    [InlineData("Double", 6)]
+    [InlineData("gift box", 30)]
+    [InlineData("gift claim", 20)]
     public void A_watched_video_pays_once_and_only_the_screen_that_asked_for_it(string asker, int coins)
     {
         PassSplash();
@@ -102,7 +102,8 @@ public sealed class AdPlacementTests : IDisposable
         var end = UIManager.GetPanel<EndPanel>()!;
         if (asker == "gift claim")
         {
-            PlayerData.Instance.GiftCount = PlayerData.maxGiftCount - 1;
+            // One win short of the full bar of five.
+            PlayerData.Instance.GiftCount = 4;
             UIManager.GetPanel<GiftPanel>()!.Show();
         }
         else

@@ -2,7 +2,6 @@ using System.Globalization;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
-using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Tests.Game;
@@ -13,42 +12,43 @@ public sealed class GameScreenTests
         new() { ["str_HintNum"] = hints, ["str_DeleteNum"] = deletes, ["GOLD"] = gold };
 
     [Theory]
-    [InlineData(2, 0, 1, 0, "0", false)]
-    [InlineData(0, 20, 0, 5, "5", false)]
-    [InlineData(0, 10, 0, 10, "10", true)]
-    public void Hint_is_paid_by_its_counter_then_by_coins_else_the_shop_opens(int hints, int gold, int hintsLeft, int goldLeft, string label, bool shop)
+    [InlineData("Hint", 2, 0, 1, 0, false)]
+    [InlineData("Hint", 0, 20, 0, 5, false)]
+    [InlineData("Hint", 0, 10, 0, 10, true)]
+    [InlineData("Delete", 1, 0, 0, 0, false)]
+    [InlineData("Delete", 0, 30, 0, 0, false)]
+    [InlineData("Delete", 0, 29, 0, 29, true)]
+    public void A_tool_is_paid_by_its_counter_then_by_coins_else_the_shop_opens(string tool, int free, int gold, int freeLeft, int goldLeft, bool shop)
     {
-        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: Owned(hints, gold: gold));
-        board.Tap(board.Panel.hintBtn);
+        var hint = tool == "Hint";
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: hint ? Owned(hints: free, gold: gold) : Owned(deletes: free, gold: gold));
+        board.Tap(hint ? board.Panel.hintBtn : board.Panel.deleBtn);
 
-        Assert.Equal((hintsLeft, goldLeft), (PlayerData.Instance.HintNum, GameRoot.instance!.gameData.Gold));
-        Assert.Equal(hintsLeft.ToString(CultureInfo.InvariantCulture), board.Panel.text_HintNum.Text);
-        Assert.Equal(label, board.Panel.Gold.Text);
-        Assert.Equal(shop ? "___" : "C__", board.Row);
+        var left = hint ? PlayerData.Instance.HintNum : PlayerData.Instance.DeleteNum;
+        var counter = hint ? board.Panel.text_HintNum : board.Panel.text_DeleteNum;
+        Assert.Equal((freeLeft, goldLeft), (left, GameRoot.instance!.gameData.Gold));
+        Assert.Equal((freeLeft.ToString(CultureInfo.InvariantCulture), goldLeft.ToString(CultureInfo.InvariantCulture)), (counter.Text, board.Panel.Gold.Text));
         Assert.Equal(shop, UIManager.ins!.Node.GetComponentInChildren<ShopPanel>() is not null);
         Assert.Equal("Audio/tool", board.Sounds.Last(s => s != "Audio/success"));
+        // What a paid tool does: Hint moves the first letter's tile into the row; Delete leaves the answer's three tiles and goes.
+        Assert.Equal(hint && !shop ? "C__" : "___", board.Row);
+        Assert.Equal(shop ? 12 : hint ? 11 : 3, board.VisibleTiles.Length);
+        Assert.Equal(hint || shop, board.Panel.deleBtn.Node.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(1, 0, 0, false)]
-    [InlineData(0, 30, 0, false)]
-    [InlineData(0, 29, 29, true)]
-    public void Delete_is_paid_the_same_way_and_its_button_waits_for_the_next_board(int deletes, int gold, int goldLeft, bool shop)
+    [Fact]
+    public void Delete_s_button_waits_for_the_next_board_with_Hint_in_the_middle_meanwhile()
     {
-        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: Owned(deletes: deletes, gold: gold));
+        using var board = new BoardSession("CATXYZQWERTU", "CAT", prefs: Owned(deletes: 1));
+        // Beside Delete, Hint keeps to the left of the middle of the 720-unit canvas; alone, it stands in the middle.
+        Assert.True(board.Panel.hintBtn.Rect.WorldCenter.X < 360);
         board.Tap(board.Panel.deleBtn);
-
-        Assert.Equal(goldLeft, GameRoot.instance!.gameData.Gold);
-        Assert.Equal(shop, board.Panel.deleBtn.Node.ActiveSelf);
-        Assert.Equal(shop ? 12 : 3, board.VisibleTiles.Length);
-        Assert.Equal(shop, UIManager.ins!.Node.GetComponentInChildren<ShopPanel>() is not null);
-        // Alone, Hint stands in the middle; beside Delete it keeps to the left.
-        Assert.Equal(!shop, board.Panel.hintBtn.Rect.WorldCenter.X == Canvas.Width / 2);
+        Assert.Equal(360, board.Panel.hintBtn.Rect.WorldCenter.X);
 
         board.Panel.ClearBoard();
         board.Panel.BuildBoard();
         Assert.True(board.Panel.deleBtn.Node.ActiveSelf);
-        Assert.True(board.Panel.hintBtn.Rect.WorldCenter.X < Canvas.Width / 2);
+        Assert.True(board.Panel.hintBtn.Rect.WorldCenter.X < 360);
     }
 
     [Fact]

@@ -5,6 +5,8 @@
 # part fails or when the parts together ran fewer tests than the project holds.
 #   TEST_SHARDS     processes for the fast tests (default 6)
 #   TEST_DISPLAYS   display numbers the virtual screens may take, as first-last; by default Xvfb picks free ones
+# Besides a screen per window test, one laptop-sized screen (1366 x 768) is shared by the window tests as
+# TEST_LAPTOP_DISPLAY, for those that check the window on a small monitor.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 source tests/virtual-screen.sh
@@ -60,6 +62,10 @@ run_part reliability "" "Category=Reliability"
 # One screen per window test while free displays last; when they run out, the screens take the rest in turn.
 displays=()
 if command -v Xvfb > /dev/null; then
+    if read -r pid display < <(start_screen "$work/screen-laptop" "$work/xvfb-laptop.log" 1366x768); then
+        screens+=("$pid")
+        export TEST_LAPTOP_DISPLAY=":$display"
+    fi
     for i in "${!window_tests[@]}"; do
         read -r pid display < <(start_screen "$work/screen-$i" "$work/xvfb-$i.log") || break
         screens+=("$pid")

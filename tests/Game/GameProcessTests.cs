@@ -144,23 +144,22 @@ public sealed class GameProcessTests : IDisposable
     [Trait("Category", "Window")]
     public void A_window_closed_by_a_signal_keeps_its_placement(bool whileOpening)
     {
-        Skip.IfNot(File.Exists("/usr/bin/xvfb-run"), "needs xvfb-run");
+        Display.SkipUnlessPresent();
         Directory.CreateDirectory(_folder);
-        var pidFile = Path.Combine(_folder, "pid");
-        var dll = Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll");
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1366x768x24", "sh", "-c",
-            $"dotnet '{dll}' --data-dir '{_folder}' --frames 100000000 --ads off & echo $! > '{pidFile}'; wait $!" })
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--data-dir", _folder, "--frames", "100000000", "--ads", "off" })
             start.ArgumentList.Add(argument);
         start.Environment.Remove("ALSA_CONFIG_PATH");
-        using var wrapper = Process.Start(start)!;
+        using var game = Process.Start(start)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
         if (whileOpening)
-            WaitForLock(wrapper);
+            WaitForLock(game);
         else
-            WaitForLog(wrapper, "First frame shown");
-        Assert.True(SmallDisk.Run("kill", "-TERM", File.ReadAllText(pidFile).Trim()));
-        Assert.True(wrapper.WaitForExit(30_000), "the game did not close");
-        Assert.Equal(0, wrapper.ExitCode);
+            WaitForLog(game, "First frame shown");
+        Assert.True(SmallDisk.Run("kill", "-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(game.WaitForExit(30_000), "the game did not close");
+        Assert.Equal(0, game.ExitCode);
         Assert.NotNull(WindowPlacement.Read(Path.Combine(_folder, WindowPlacement.FileName)));
     }
 

@@ -140,12 +140,13 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
         game.Shoot("advert-banner");
     }
 
-    /// <summary>The game run on its own 1366 x 768 virtual screen, with no sound card; returns its console output.</summary>
+    /// <summary>The game run on the runner's 1366 x 768 virtual screen, with no sound card; returns its console output.</summary>
     private string RunOnLaptopScreen(string dataFolder)
     {
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1366x768x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--data-dir", dataFolder, "--frames", "20" })
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Quibbleton.dll"), "--data-dir", dataFolder, "--frames", "20" })
             start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = Display.Laptop();
         start.Environment.Remove("ALSA_CONFIG_PATH");
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
@@ -163,7 +164,7 @@ public sealed class GameWindowTests(ITestOutputHelper output) : IDisposable
     [InlineData("{ not json", 500, 58, 366, 652)]
     public void On_a_laptop_screen_the_window_fits_and_comes_back_where_it_was(string? saved, int x, int y, int width, int height)
     {
-        Display.SkipUnlessPresent();
+        Display.Laptop();
         Directory.CreateDirectory(_folder);
         var file = Path.Combine(_folder, WindowPlacement.FileName);
         if (saved is not null)

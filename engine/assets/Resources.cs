@@ -119,21 +119,17 @@ public static class Resources
         long shownBytes = 0;
         foreach (ref readonly var command in drawList.Items)
         {
-            if (command.Sprite is not { } sprite || sprite.LastShown == _frame || sprite.Unreadable)
+            if (command.Sprite?.Drawn is not { } sprite || sprite.LastShown == _frame || sprite.Unreadable)
                 continue;
             // A sprite scrolled or clipped out of sight needs no texture yet.
             if (!command.Clip.Intersect(_canvasBounds).Overlaps(ClipRect.Around(command.World, command.Min, command.Size)))
                 continue;
-            if (sprite.Handle is null)
+            if (!Textured(graphics, sprite))
             {
-                if (!graphics.MakeTexture(sprite))
-                {
-                    sprite.Unreadable = true;
-                    Log.Warning($"Unreadable sprite: {sprite.File}");
+                // A picture that passed its checks and still does not decode shows its stand-in from now on.
+                if (sprite.Drawn == sprite || sprite.Drawn.LastShown == _frame || !Textured(graphics, sprite.Drawn))
                     continue;
-                }
-                _textured.Add(sprite);
-                _texturedBytes += sprite.TextureBytes;
+                sprite = sprite.Drawn;
             }
             sprite.LastShown = _frame;
             shownBytes += sprite.TextureBytes;
@@ -141,6 +137,24 @@ public static class Resources
         if (_texturedBytes - shownBytes > UnshownBudget)
             ReleaseUnshown(graphics, _texturedBytes - shownBytes);
         graphics.ReturnFreedMemory();
+    }
+
+    /// <summary>True when the sprite has a texture, made now if need be; false, once and with a line, when it cannot have one.</summary>
+    private static bool Textured(IGraphics graphics, Sprite sprite)
+    {
+        if (sprite.Handle is not null)
+            return true;
+        if (sprite.Unreadable)
+            return false;
+        if (!graphics.MakeTexture(sprite))
+        {
+            sprite.Unreadable = true;
+            Log.Warning(sprite.StandIn is { } standIn ? $"Unreadable sprite: {sprite.File}; {standIn.Path} shows in its place." : $"Unreadable sprite: {sprite.File}");
+            return false;
+        }
+        _textured.Add(sprite);
+        _texturedBytes += sprite.TextureBytes;
+        return true;
     }
 
     private static void ReleaseUnshown(IGraphics graphics, long unshownBytes)
@@ -226,7 +240,7 @@ public static class Resources
         else if (width > ResourceMount.MaxPictureSide || height > ResourceMount.MaxPictureSide)
             fault = $"{file} is too large: {width} × {height} pixels, over {ResourceMount.MaxPictureSide} a side.";
         else
-            return new Sprite(path, file, width, height) { Outside = true };
+            return new Sprite(path, file, width, height) { Outside = true, StandIn = mount.StandIn is { } shown ? LoadSprite(shown) : null };
         Log.Warning(mount.StandIn is null ? fault! : $"{fault} {mount.StandIn} shows in its place.");
         return mount.StandIn is { } standIn ? LoadSprite(standIn) : null;
     }

@@ -27,6 +27,12 @@ public sealed class Sprite(string path, string file, int width, int height)
     /// <summary>Set when the backend could not make a texture of the file, so it is not tried every frame.</summary>
     internal bool Unreadable { get; set; }
 
+    /// <summary>What shows when the file proves unreadable (a pack's plain card); null to show nothing.</summary>
+    internal Sprite? StandIn { get; init; }
+
+    /// <summary>The sprite a frame draws: this one, or its stand-in once this one's file proved unreadable.</summary>
+    internal Sprite Drawn => Unreadable && StandIn is { } standIn ? standIn : this;
+
     /// <summary>The texture's size with its mipmaps, a third more than the picture itself.</summary>
     internal long TextureBytes => (long)Width * Height * 4 * 4 / 3;
 

@@ -60,7 +60,7 @@ internal sealed class CanvasPainter
             PushRectSpace(command);
             if (command.IsText)
                 DrawText(command);
-            else if (command.Sprite?.Handle is Texture2D texture)
+            else if (command.Sprite?.Drawn.Handle is Texture2D texture)
             {
                 DrawSprite(command, texture);
                 if (CoversCanvas(command))

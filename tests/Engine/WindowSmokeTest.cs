@@ -95,6 +95,37 @@ public sealed class WindowSmokeTest : IDisposable
         return root;
     }
 
+    [SkippableFact]
+    public void A_pack_picture_that_passes_its_checksums_but_does_not_decode_shows_its_stand_in()
+    {
+        Display.SkipUnlessPresent();
+        var resources = Path.Combine(_folder, "resources");
+        WritePng(Path.Combine(resources, "Sprites", "plain.png"), 4, 4, (_, _) => _panelFill);
+        var pack = Path.Combine(_folder, "pack");
+        WritePng(Path.Combine(pack, "card.png"), 8, 8, (_, _) => _upper, damagedPixels: true);
+
+        using var window = WindowHarness.Boot(folder => new EngineOptions
+        {
+            DataFolder = folder,
+            Layouts = new LayoutRegistry().Add("Card", () =>
+            {
+                var root = new Node("Card");
+                root.AddChild("Picture").Add(new Image { Sprite = Resources.LoadSprite("Pack/card") });
+                root.Find("Picture")!.Rect.Center(Vector2.Zero, new Vector2(300, 300));
+                return root;
+            }),
+            ResourceFolders = [resources],
+            Mounts = [new ResourceMount("Pack/", new Quibbleton.Engine.Store.ConfinedFolder(pack), "", "Sprites/plain")],
+        });
+        Scenes.LoadAsync("Card");
+        window.Frames(10);
+
+        var card = Resources.LoadSprite("Pack/card")!;
+        Assert.Same(Resources.LoadSprite("Sprites/plain"), card.Drawn);
+        Assert.NotNull(card.Drawn.Handle);
+        Assert.Single(window.LogLines, l => l == $"warning: Unreadable sprite: {card.File}; Sprites/plain shows in its place.");
+    }
+
     /// <summary>Probes points given in canvas units (y up).</summary>
     private static void CheckPicture(string file)
     {
@@ -152,8 +183,8 @@ public sealed class WindowSmokeTest : IDisposable
         }
     }
 
-    /// <summary>An RGBA PNG, unfiltered rows, top row first.</summary>
-    private static void WritePng(string path, int width, int height, Func<int, int, Color> pixel)
+    /// <summary>An RGBA PNG, unfiltered rows, top row first; with damagedPixels, its pixel data is no deflate stream, yet every checksum passes.</summary>
+    private static void WritePng(string path, int width, int height, Func<int, int, Color> pixel, bool damagedPixels = false)
     {
         var raw = new byte[height * (1 + width * 4)];
         for (var y = 0; y < height; y++)
@@ -179,7 +210,7 @@ public sealed class WindowSmokeTest : IDisposable
         using var file = File.Create(path);
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", packed.ToArray());
+        WriteChunk(file, "IDAT", damagedPixels ? [0x78, 0x9C, .. Enumerable.Repeat((byte)0xFF, 64)] : packed.ToArray());
         WriteChunk(file, "IEND", []);
     }
 

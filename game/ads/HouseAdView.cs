@@ -3,6 +3,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Ads;
 
@@ -72,7 +73,7 @@ public sealed class HouseAdView : Behaviour
             return;
         Finished = true;
         if (countdown is not null)
-            countdown.Text = "Reward earned!";
+            countdown.Text = GameTexts.Get(TextKey.RewardEarned);
         VideoFinished?.Invoke();
         closeButton.Node.SetActive(true);
     }
@@ -88,6 +89,6 @@ public sealed class HouseAdView : Behaviour
         if (countdown is null || left == _secondsShown || left <= 0)
             return;
         _secondsShown = left;
-        countdown.Text = $"Reward in {left} s";
+        countdown.Text = GameTexts.Format(TextKey.RewardIn, left);
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Audio;
@@ -8,6 +8,7 @@ using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Board;
 
@@ -124,7 +125,7 @@ public sealed class GamePanel : UIBase
         RefreshGold();
     }
 
-    public void LevelTip() => Level.Text = "LEVEL" + (Puzzles.CurrentLevelData?.ID ?? 0);
+    public void LevelTip() => Level.Text = GameTexts.Format(TextKey.LevelNumber, Puzzles.CurrentLevelData?.ID ?? 0);
 
     /// <summary>The screen's coin counter, the one writer of the Gold label, shows the coins now.</summary>
     public void RefreshGold() => Gold.Node.GetComponentInParent<CoinCounter>()!.Refresh();

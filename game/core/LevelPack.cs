@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Store;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Core;
 
@@ -87,8 +88,9 @@ public sealed class LevelPack
         new(Id, Title, CataloguePath, PictureFolder, new SolvedWordsProgress(reachedChanged), tutorial: true)
         {
             Class = Class,
-            Byline = Author.Length > 0 ? $"{Title}\nby {Author}" : Title,
-            Credits = $"{Title}{(Author.Length > 0 ? " by " + Author : "")}\nPictures: {(Licence.Length > 0 ? Licence : "not given")}\nFont: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.",
+            Byline = Author.Length > 0 ? GameTexts.Format(TextKey.PackByline, Title, Author) : Title,
+            Credits = GameTexts.Format(TextKey.PackCredits, Author.Length > 0 ? GameTexts.Format(TextKey.PackMaker, Title, Author) : Title,
+                Licence.Length > 0 ? Licence : GameTexts.Get(TextKey.NotGiven)),
         };
 
     /// <summary>Why pack.json's id cannot name a progress folder; null when it can.</summary>

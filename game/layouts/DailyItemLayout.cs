@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quibbleton.Core;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -18,7 +19,7 @@ internal static class DailyItemLayout
         var item = new Node(name);
         item.Rect.Size = size;
         Kit.Picture(item, Kit.Sprite(background), sliced: true);
-        Kit.Text(Kit.Child(item, "Date", new(0, size.Y / 2f - 32), new(size.X - 20, 44)), "Day", 32, Kit.Cream, outline: 3);
+        Kit.Text(Kit.Child(item, "Date", new(0, size.Y / 2f - 32), new(size.X - 20, 44)), TextKey.Day, 32, Kit.Cream, outline: 3);
         Kit.Picture(Kit.Child(item, "Gold", new(0, 0), new(icon, icon)), Kit.Icon("coin")).PreserveAspect = true;
         Kit.Text(Kit.Child(item, "GoldText", new(0, -size.Y / 2f + 34), new(size.X - 20, 44)), "0", 36, Kit.Gold, outline: 3);
         // Over the item's corner, clear of the day's name, so the day still reads once taken.

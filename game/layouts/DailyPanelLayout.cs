@@ -1,6 +1,7 @@
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -13,14 +14,14 @@ internal static class DailyPanelLayout
     {
         var root = Kit.Panel("DailyPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "DAILY REWARD", new(0, 20), new(640, 880));
+        var card = Kit.Card(root, TextKey.DailyReward, new(0, 20), new(640, 880));
 
         var group = Kit.Child(card, "giftGroup", new(0, 150), new(560, 380));
         group.Add(new GridLayout { Columns = 3, Cell = DailyItemLayout.Size, Spacing = new(16, 16) });
         var giftGroup = group.Add(new UIElementDailyGiftGroup { dailyUnLock = Kit.Sprite("button_orange") });
 
         var weekend = Kit.Child(card, "weekend", new(0, -150), new(520, 190));
-        var ok = Kit.TextButton(card, "OK", "green", new(0, -340), new(300, 110), "CLAIM", 50);
+        var ok = Kit.TextButton(card, "OK", "green", new(0, -340), new(300, 110), TextKey.Claim, 50);
 
         Kit.ConfirmKeys(root, ok);
         var flight = Kit.CoinFlight(root);

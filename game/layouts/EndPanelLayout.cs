@@ -6,6 +6,7 @@ using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -21,7 +22,7 @@ internal static class EndPanelLayout
         // The fireworks play here while the card is up, so they stay behind it.
         var fireworksSlot = Kit.Stretched(root, "FireworksSlot");
         // High enough that on a tenth level the box's shelf below it clears the tools.
-        var card = Kit.Card(root, "SOLVED!", new(0, 100), new(640, 660));
+        var card = Kit.Card(root, TextKey.Solved, new(0, 100), new(640, 660));
 
         var word = Kit.Child(card, "Word", new(0, 150), new(600, 90));
         word.Add(new HorizontalLayout { Spacing = 6 });
@@ -35,8 +36,8 @@ internal static class EndPanelLayout
 
         var doubleBtn = Kit.PillButton(card, "Double", "orange", new(0, -95), new(420, 120), "video", 70);
         doubleBtn.Node.Find("icon")!.Rect.AnchoredPosition = new(-120, 4);
-        Kit.Text(Kit.Child(doubleBtn.Node, "caption", new(40, 6), new(260, 80)), "DOUBLE  x2", 46, Color.White, outline: 3);
-        var claim = Kit.TextButton(card, "Claim", "green", new(0, -215), new(300, 100), "CLAIM");
+        Kit.Text(Kit.Child(doubleBtn.Node, "caption", new(40, 6), new(260, 80)), TextKey.DoubleCoins, 46, Color.White, outline: 3);
+        var claim = Kit.TextButton(card, "Claim", "green", new(0, -215), new(300, 100), TextKey.Claim);
         claim.Node.Add(new Scal { targetScal = 1f, time = 0.25f, auto = true });
 
         var box = BoxGift(root, claim);
@@ -56,7 +57,7 @@ internal static class EndPanelLayout
         var widget = Kit.Child(root, "BoxGift", new(0, -340), new(600, 240));
         var shelf = Kit.Child(widget, "shelf", new(0, -10), new(600, 260));
         Kit.Picture(shelf, Kit.Sprite("panel"), raycast: true, color: _warm, sliced: true);
-        Kit.Text(Kit.Child(shelf, "title", new(-170, 90), new(220, 44)), "GIFT BOX", 34, Kit.Ink);
+        Kit.Text(Kit.Child(shelf, "title", new(-170, 90), new(220, 44)), TextKey.GiftBox, 34, Kit.Ink);
         var little = Kit.Child(widget, "littleBox", new(0, 200), new(90, 90));
         Kit.Picture(little, Kit.Icon("gift"));
         little.Rect.UniformScale = 0.3f;
@@ -70,7 +71,7 @@ internal static class EndPanelLayout
         var opened = Kit.Stretched(anim, "open");
         Kit.Picture(opened, Kit.Sprite("star"), color: Kit.Gold);
         opened.SetActive(false);
-        Kit.Text(Kit.Child(big, "tap", new(0, -92), new(300, 44)), "TAP TO OPEN!", 34, Kit.Ink);
+        Kit.Text(Kit.Child(big, "tap", new(0, -92), new(300, 44)), TextKey.TapToOpen, 34, Kit.Ink);
         var animator = anim.Add(new Animator());
         animator.States.AddRange(BoxStates());
         big.SetActive(false);

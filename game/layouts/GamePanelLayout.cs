@@ -8,6 +8,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -93,7 +94,7 @@ internal static class GamePanelLayout
 
         var victory = Kit.Child(root, "Victory", new(0, 60), new(600, 200));
         Kit.Picture(victory, Kit.Sprite("banner"));
-        Kit.Text(Kit.Child(victory, "text", new(0, 14), new(420, 90)), "BRILLIANT!", 60, Kit.Cream, outline: 4);
+        Kit.Text(Kit.Child(victory, "text", new(0, 14), new(420, 90)), TextKey.Brilliant, 60, Kit.Cream, outline: 4);
         victory.Rect.UniformScale = 0f;
         victory.SetActive(false);
 
@@ -138,7 +139,7 @@ internal static class GamePanelLayout
         var exit = exitNode.Add(new Button());
         exitNode.Add(new ClickScale { time = 0.12f, to = 0.88f });
 
-        var level = Kit.Text(Kit.Child(bar, "Level", new(-40, 2), new(300, 80)), "LEVEL", 46, Kit.Cream, outline: 3);
+        var level = Kit.Text(Kit.Child(bar, "Level", new(-40, 2), new(300, 80)), TextKey.Level, 46, Kit.Cream, outline: 3);
         // The number in gold, so that "LEVEL5" never reads as a word.
         level.NumberColor = Kit.Gold;
 

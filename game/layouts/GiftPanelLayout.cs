@@ -4,6 +4,7 @@ using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -16,7 +17,7 @@ internal static class GiftPanelLayout
     {
         var root = Kit.Panel("GiftPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "GIFT", new(0, 40), new(600, 600));
+        var card = Kit.Card(root, TextKey.Gift, new(0, 40), new(600, 600));
 
         var shine = Kit.Picture(Kit.Child(card, "shine", new(0, 80), new(340, 340)), Kit.Sprite("halo"));
         shine.Node.Add(new Rotate());
@@ -51,7 +52,7 @@ internal static class GiftPanelLayout
         claim.Node.Find("icon")!.Rect.AnchoredPosition = new(-88, 4);
         Kit.Picture(Kit.Child(claim.Node, "coin", new(4, 4), new(50, 50)), Kit.Icon("coin"));
         Kit.Text(Kit.Child(claim.Node, "amount", new(76, 6), new(90, 70)), "20", 50, Color.White, outline: 3);
-        var next = Kit.TextButton(buttons, "Next", "blue", Vector2.Zero, new(240, 100), "NEXT");
+        var next = Kit.TextButton(buttons, "Next", "blue", Vector2.Zero, new(240, 100), TextKey.Next);
         row.Arrange();
 
         Kit.ConfirmKeys(root, next);

@@ -3,6 +3,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -30,7 +31,7 @@ internal static class GuideKit
         return root;
     }
 
-    public static void Message(Node root, string opening)
+    public static void Message(Node root, TextKey opening)
     {
         var card = Kit.Child(root, "FristCommun", MessagePosition, MessageSize);
         Kit.Picture(card, Kit.Sprite("panel"), sliced: true);

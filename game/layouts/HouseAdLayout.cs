@@ -3,6 +3,7 @@ using Quibbleton.Ads;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -25,15 +26,15 @@ public static class HouseAdLayout
         var root = FullScreen(parent, "HouseInterstitial");
         var card = Kit.Child(root, "card", new(0, -20), new(600, 900));
         Kit.Picture(card, Kit.Sprite("mask"), raycast: true, color: Color.White);
-        Kit.Text(Kit.Child(card, "sponsored", new(0, 405), new(560, 40)), "Sponsored", 28, _adGrey);
+        Kit.Text(Kit.Child(card, "sponsored", new(0, 405), new(560, 40)), TextKey.Sponsored, 28, _adGrey);
         Kit.Picture(Kit.Child(card, "icon", new(-190, 290), new(130, 130)), Kit.Icon("app")).PreserveAspect = true;
         Kit.Text(Kit.Child(card, "name", new(70, 310), new(380, 60)), "Quibbleton", 48, _adInk, TextAlign.Left);
-        Kit.Text(Kit.Child(card, "kind", new(70, 260), new(380, 40)), "Word game, free", 30, _adGrey, TextAlign.Left);
+        Kit.Text(Kit.Child(card, "kind", new(70, 260), new(380, 40)), TextKey.AdKind, 30, _adGrey, TextAlign.Left);
         Picture(card, "gift", new(0, 90), 200);
-        Kit.Text(Kit.Child(card, "pitch", new(0, -110), new(540, 120)), "Four pictures.\nOne word.", 48, _adInk);
-        Kit.Text(Kit.Child(card, "more", new(0, -210), new(540, 50)), "Stuck? A hint shows a letter.", 32, _adGrey);
+        Kit.Text(Kit.Child(card, "pitch", new(0, -110), new(540, 120)), TextKey.AdPitch, 48, _adInk);
+        Kit.Text(Kit.Child(card, "more", new(0, -210), new(540, 50)), TextKey.AdMore, 32, _adGrey);
         // The game being advertised is this one, so Play goes back to it.
-        var play = Kit.TextButton(card, "play", "blue", new(0, -340), new(520, 100), "Play now", 42);
+        var play = Kit.TextButton(card, "play", "blue", new(0, -340), new(520, 100), TextKey.PlayNow, 42);
         Kit.ConfirmKeys(root, play);
         return root.Add(new HouseAdView { closeButton = CloseButton(root), playButton = play, closeAfterSeconds = CardCloseAfter });
     }
@@ -55,7 +56,7 @@ public static class HouseAdLayout
             Kit.Picture(slides[i], pictures[i]).PreserveAspect = true;
             slides[i].SetActive(i == 0);
         }
-        Kit.Text(Kit.Child(root, "pitch", new(0, -300), new(640, 60)), "What do the four pictures share?", 38, Kit.Cream);
+        Kit.Text(Kit.Child(root, "pitch", new(0, -300), new(640, 60)), TextKey.AdQuestion, 38, Kit.Cream);
         var progress = Kit.Bar(root, new(0, -390), new(560, 36));
         var countdown = Kit.Text(Kit.Child(root, "countdown", new(0, -450), new(560, 50)), "", 34, Kit.Cream.WithAlpha(0.8f));
         return root.Add(new HouseAdView
@@ -76,8 +77,8 @@ public static class HouseAdLayout
         Kit.Picture(strip, Kit.Sprite("panel"), raycast: true, color: Kit.Cream, sliced: true);
         Kit.Picture(Kit.Child(strip, "coin", new(-260, 0), new(76, 76)), Kit.Icon("coin"));
         Kit.Text(Kit.Child(strip, "name", new(-50, 16), new(320, 52)), "Quibbleton", 44, Kit.Ink);
-        Kit.Text(Kit.Child(strip, "pitch", new(-50, -24), new(320, 40)), "one word, four pictures", 28, Kit.Ink.WithAlpha(0.7f));
-        Kit.Text(Kit.Child(strip, "play", new(224, 2), new(168, 72)), "Play", 52, Color.FromHex("#3FB53D"));
+        Kit.Text(Kit.Child(strip, "pitch", new(-50, -24), new(320, 40)), TextKey.AdStrip, 28, Kit.Ink.WithAlpha(0.7f));
+        Kit.Text(Kit.Child(strip, "play", new(224, 2), new(168, 72)), TextKey.AdPlay, 52, Color.FromHex("#3FB53D"));
         return strip;
     }
 
@@ -91,13 +92,13 @@ public static class HouseAdLayout
         Kit.Focus(root);
         var strip = Kit.Child(root, "label", new(0, 580), new(720, 120));
         Kit.Picture(strip, Kit.Sprite("mask"), color: _adYellow);
-        Kit.Text(Kit.Child(strip, "text", new(-150, 0), new(360, 80)), "ADVERT", 56, _adInk);
+        Kit.Text(Kit.Child(strip, "text", new(-150, 0), new(360, 80)), TextKey.Advert, 56, _adInk);
         return root;
     }
 
     private static Button CloseButton(Node root)
     {
-        var button = Kit.TextButton(root, "close", "purple", new(250, 580), new(180, 90), "Close", 34);
+        var button = Kit.TextButton(root, "close", "purple", new(250, 580), new(180, 90), TextKey.AdClose, 34);
         root.Add(new KeyShortcut { Button = button, Keys = [Engine.Platform.Key.Escape] });
         return button;
     }

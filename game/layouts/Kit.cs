@@ -7,6 +7,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -79,6 +80,10 @@ internal static class Kit
             OutlineWidth = outline,
         });
 
+    /// <summary>A text named by its key, in the run's language.</summary>
+    public static Label Text(Node node, TextKey key, float size, Color? color = null, TextAlign align = TextAlign.Center, float outline = 0) =>
+        Text(node, GameTexts.Get(key), size, color, align, outline);
+
     /// <summary>A pill button of the given colour with press feedback, and optionally an icon.</summary>
     public static Button PillButton(Node parent, string name, string colour, Vector2 position, Vector2 size, string? icon = null, float iconSize = 72)
     {
@@ -92,7 +97,7 @@ internal static class Kit
     }
 
     /// <summary>A pill button with a caption instead of an icon.</summary>
-    public static Button TextButton(Node parent, string name, string colour, Vector2 position, Vector2 size, string caption, float fontSize = 48)
+    public static Button TextButton(Node parent, string name, string colour, Vector2 position, Vector2 size, TextKey caption, float fontSize = 48)
     {
         var button = PillButton(parent, name, colour, position, size);
         Text(Child(button.Node, "caption", new(0, 5), size - new Vector2(40, 30)), caption, fontSize, Color.White, outline: 3);
@@ -164,7 +169,7 @@ internal static class Kit
     }
 
     /// <summary>A white card with a ribbon headline.</summary>
-    public static Node Card(Node panel, string headline, Vector2 position, Vector2 size)
+    public static Node Card(Node panel, TextKey headline, Vector2 position, Vector2 size)
     {
         var card = Child(panel, "card", position, size);
         Picture(card, Sprite("panel"), raycast: true, sliced: true);

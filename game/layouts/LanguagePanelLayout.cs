@@ -4,6 +4,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -16,7 +17,7 @@ internal static class LanguagePanelLayout
     {
         var root = Kit.Panel("LanguagePanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "LANGUAGE", new(0, 40), new(560, 500));
+        var card = Kit.Card(root, TextKey.Language, new(0, 40), new(560, 500));
 
         var entry = Kit.Child(card, "English", new(0, 40), new(420, 100));
         Kit.Picture(entry, Kit.Sprite("button_purple"), raycast: true, sliced: true);
@@ -29,7 +30,7 @@ internal static class LanguagePanelLayout
         toggle.SetIsOnWithoutNotify(true);
         entry.Add(new CountryItem { Name = name, toggle = toggle, language = Language.English });
 
-        var exit = Kit.TextButton(card, "ExitBtn", "green", new(0, -130), new(300, 100), "CLOSE", 46);
+        var exit = Kit.TextButton(card, "ExitBtn", "green", new(0, -130), new(300, 100), TextKey.Close, 46);
         root.Add(new KeyShortcut { Button = exit, Keys = [Key.Escape] });
         root.Add(new LanguagePanel { ExitBtn = exit });
         return root;

@@ -2,6 +2,7 @@ using Quibbleton.Ads;
 using Quibbleton.Analytics;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Scene;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -23,7 +24,9 @@ public static class LaunchScene
         sdkNet.Rect.Stretch();
         var breakView = Kit.Stretched(sdkNet, "BreakView");
         Kit.Picture(Kit.Stretched(breakView, "backdrop"), Kit.Sprite("mask"), raycast: true, color: Kit.Ink.WithAlpha(0.7f));
-        Kit.Text(Kit.Child(breakView, "text", new(0, 0), new(600, 80)), "Advert coming up…", 44, Kit.Cream, outline: 3);
+        var notice = Kit.Text(Kit.Child(breakView, "text", new(0, 0), new(600, 80)), TextKey.AdvertComing, 44, Kit.Cream, outline: 3);
+        // The launch scene outlives a change of language, so its notice takes the language of each showing.
+        notice.Node.Add(new KeyedText { label = notice, key = TextKey.AdvertComing });
         breakView.Add(new InputOwner());
         breakView.SetActive(false);
         var ad = sdkNet.AddChild("SdkNetAd").Add(new SdkNetAd { breakView = breakView, autoLoadAll = true });
@@ -35,7 +38,7 @@ public static class LaunchScene
         var splash = Kit.Stretched(scene, "Splash");
         Kit.Picture(Kit.Stretched(splash, "background"), Kit.Sprite("menu_background"), raycast: true);
         Kit.Text(Kit.Child(splash, "title", new(0, 120), new(680, 160)), "Quibbleton", 120, Kit.Gold, outline: 8);
-        Kit.Text(Kit.Child(splash, "tagline", new(0, -10), new(640, 60)), "Four pictures, one word", 44, Kit.Cream, outline: 3);
+        Kit.Text(Kit.Child(splash, "tagline", new(0, -10), new(640, 60)), TextKey.SplashTagline, 44, Kit.Cream, outline: 3);
         var spinner = Kit.Child(splash, "spinner", new(0, -300), new(96, 96));
         Kit.Picture(spinner, Kit.Icon("coin"));
         spinner.Add(new Effects.Rotate());

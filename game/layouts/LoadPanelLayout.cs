@@ -2,6 +2,7 @@ using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -15,7 +16,7 @@ internal static class LoadPanelLayout
         var root = Kit.Panel("LoadPanel");
         Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
         Kit.Text(Kit.Child(root, "title", new(0, 330), new(680, 140)), "QUIBBLETON", 96, Kit.Gold, outline: 6);
-        Kit.Text(Kit.Child(root, "tagline", new(0, 240), new(680, 60)), "what do the pictures share?", 38, Kit.Cream, outline: 3);
+        Kit.Text(Kit.Child(root, "tagline", new(0, 240), new(680, 60)), TextKey.Tagline, 38, Kit.Cream, outline: 3);
         Cards(root);
         Splash(root);
 

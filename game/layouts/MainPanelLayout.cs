@@ -3,6 +3,7 @@ using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -36,11 +37,11 @@ internal static class MainPanelLayout
 
         var play = Kit.PillButton(root, "Play", "green", new(0, -330), new(380, 130), "play", 64);
         play.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
-        Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), "PLAY", 68, Color.White, outline: 4);
+        Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), TextKey.Play, 68, Color.White, outline: 4);
         play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
         var levelTag = Kit.Child(root, "Level", new(0, -445), new(240, 64));
         Kit.Picture(levelTag, Kit.Sprite("topbar"), sliced: true);
-        var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), "LEVEL", 38, Kit.Cream, outline: 3);
+        var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), TextKey.Level, 38, Kit.Cream, outline: 3);
         levelText.NumberColor = Kit.Gold;
 
         // A pack's title and author, for the players of a class who meet the game through it.

@@ -6,6 +6,7 @@ using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -108,7 +109,7 @@ public static class MainScene
             drops.Add(tile.Add(new Move { Direct = Move.MoveDirection.Down, TargetPos = target.Rect }));
         }
         var tagline = Kit.Child(title, "tagline", new(0, -70), new(640, 60));
-        Kit.Text(tagline, "what do the pictures share?", 40, Kit.Cream, outline: 3);
+        Kit.Text(tagline, TextKey.Tagline, 40, Kit.Cream, outline: 3);
         var pop = tagline.Add(new Scal { targetScal = 1f });
         var star = Kit.Child(title, "star", new(300, 96), new(64, 64));
         Kit.Picture(star, Kit.Sprite("star"), color: Kit.Gold);

@@ -2,6 +2,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -14,10 +15,10 @@ internal static class QuitPanelLayout
     {
         var root = Kit.Panel("QuitPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "QUIT", new(0, 20), new(560, 440));
-        Kit.Text(Kit.Child(card, "text", new(0, 50), new(500, 80)), "Leave the game?", 50, Kit.Ink);
-        var yes = Kit.TextButton(card, "yesBtn", "orange", new(-125, -110), new(220, 100), "YES", 46);
-        var no = Kit.TextButton(card, "noBtn", "green", new(125, -110), new(220, 100), "NO", 46);
+        var card = Kit.Card(root, TextKey.Quit, new(0, 20), new(560, 440));
+        Kit.Text(Kit.Child(card, "text", new(0, 50), new(500, 80)), TextKey.LeaveGame, 50, Kit.Ink);
+        var yes = Kit.TextButton(card, "yesBtn", "orange", new(-125, -110), new(220, 100), TextKey.Yes, 46);
+        var no = Kit.TextButton(card, "noBtn", "green", new(125, -110), new(220, 100), TextKey.No, 46);
 
         Kit.ConfirmKeys(root, yes);
         root.Add(new KeyShortcut { Button = no, Keys = [Key.Escape] });

@@ -2,6 +2,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -14,19 +15,19 @@ internal static class SetPanelLayout
     {
         var root = Kit.Panel("SetPanel");
         Kit.Backdrop(root);
-        var card = Kit.Card(root, "SETTINGS", new(0, 10), new(600, 940));
+        var card = Kit.Card(root, TextKey.Settings, new(0, 10), new(600, 940));
 
-        var (music, musicMark) = Switch(card, "bgMusicBtn", "MUSIC", 320);
-        var (sound, soundMark) = Switch(card, "effevtMusicBtn", "SOUND", 200);
-        var package = Kit.TextButton(card, "packageBtn", "orange", new(0, 80), new(440, 100), "LEVELS", 46);
-        var language = Kit.TextButton(card, "languageBtn", "blue", new(-115, -40), new(210, 90), "ENGLISH", 34);
-        var email = Kit.TextButton(card, "emailBtn", "blue", new(115, -40), new(210, 90), "EMAIL", 34);
-        var close = Kit.TextButton(card, "closeBtn", "green", new(0, -160), new(300, 100), "CLOSE", 46);
+        var (music, musicMark) = Switch(card, "bgMusicBtn", TextKey.Music, 320);
+        var (sound, soundMark) = Switch(card, "effevtMusicBtn", TextKey.Sound, 200);
+        var package = Kit.TextButton(card, "packageBtn", "orange", new(0, 80), new(440, 100), TextKey.Levels, 46);
+        var language = Kit.TextButton(card, "languageBtn", "blue", new(-115, -40), new(210, 90), TextKey.LanguageButton, 34);
+        var email = Kit.TextButton(card, "emailBtn", "blue", new(115, -40), new(210, 90), TextKey.Email, 34);
+        var close = Kit.TextButton(card, "closeBtn", "green", new(0, -160), new(300, 100), TextKey.Close, 46);
 
         var credits = Kit.Text(Kit.Child(card, "credits", new(0, -330), new(540, 170)),
-            "Pictures: Fluent Emoji Flat,\n(c) Microsoft Corporation, MIT licence.\nFont: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.\nAll credits: resources/LICENSES.md",
+            TextKey.Credits,
             Kit.SmallestText, Kit.Ink.WithAlpha(0.8f));
-        Kit.Text(Kit.Child(card, "version", new(0, -432), new(540, 30)), $"Version {GameNames.Version}", Kit.SmallestText, Kit.Ink.WithAlpha(0.6f));
+        Kit.Text(Kit.Child(card, "version", new(0, -432), new(540, 30)), GameTexts.Format(TextKey.Version, GameNames.Version), Kit.SmallestText, Kit.Ink.WithAlpha(0.6f));
 
         root.Add(new KeyShortcut { Button = close, Keys = [Key.Escape] });
         root.Add(new SetPanel
@@ -45,7 +46,7 @@ internal static class SetPanelLayout
     }
 
     /// <summary>A row with its name and a switch; the whole row is the button, and the mark is the switch's "on" face over its "off" face.</summary>
-    private static (Button Button, Node Mark) Switch(Node card, string name, string caption, float y)
+    private static (Button Button, Node Mark) Switch(Node card, string name, TextKey caption, float y)
     {
         var row = Kit.PillButton(card, name, "purple", new(0, y), new(440, 100));
         Kit.Text(Kit.Child(row.Node, "caption", new(-60, 5), new(280, 70)), caption, 46, Color.White, TextAlign.Left, outline: 3);

@@ -1,5 +1,6 @@
 using Quibbleton.Engine.Scene;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -12,7 +13,7 @@ internal static class StartAgainItemLayout
     {
         var item = new Node("StartAgainItem");
         item.Rect.Size = new(640, 110);
-        var button = Kit.TextButton(item, "StartAgain", "purple", new(0, 0), new(420, 100), "START AGAIN", 44);
+        var button = Kit.TextButton(item, "StartAgain", "purple", new(0, 0), new(420, 100), TextKey.StartAgain, 44);
         button.OnClick += () => UIManager.GetPanel<StartAgainPanel>()?.Show();
         return item;
     }

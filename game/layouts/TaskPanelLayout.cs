@@ -5,6 +5,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -25,7 +26,7 @@ internal static class TaskPanelLayout
         Kit.Picture(backNode, Kit.Icon("back"), raycast: true);
         var close = backNode.Add(new Button());
         backNode.Add(new ClickScale { time = 0.12f, to = 0.88f });
-        Kit.Text(Kit.Child(bar, "title", new(-40, 2), new(300, 80)), "LEVELS", 46, Kit.Cream, outline: 3);
+        Kit.Text(Kit.Child(bar, "title", new(-40, 2), new(300, 80)), TextKey.Levels, 46, Kit.Cream, outline: 3);
 
         var counter = Kit.CoinCounter(bar, "Gold", new(222, 0));
         var goldBtn = counter.Node.Add(new Button());

@@ -3,6 +3,7 @@ using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -34,7 +35,7 @@ internal static class UnlockLevelItemLayout
         var item = new Node(name);
         item.Rect.Size = Size;
         Kit.Picture(item, Kit.Sprite(background), raycast: true, sliced: true);
-        var chapter = Kit.Text(Kit.Child(item, "Chapter", new(-150, 40), new(300, 60)), "PACKAGE-", 42, Color.White, TextAlign.Left, outline: 3);
+        var chapter = Kit.Text(Kit.Child(item, "Chapter", new(-150, 40), new(300, 60)), GameTexts.Format(TextKey.Package, ""), 42, Color.White, TextAlign.Left, outline: 3);
         var fill = Kit.Bar(item, new(-150, -30), new(280, 40));
         var progress = Kit.Text(Kit.Stretched(fill.Node.Parent!, "ProgressText"), "0/10", 28, Color.White, outline: 2);
         var level = item.Add(new UIElementLevelItem { Chapter = chapter, ProgressFill = fill, ProgressText = progress });

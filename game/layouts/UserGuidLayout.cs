@@ -2,6 +2,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -14,7 +15,7 @@ internal static class UserGuidLayout
     {
         var root = Kit.Panel("UserGuid");
         Kit.Backdrop(root, 0.3f);
-        var exit = Kit.TextButton(root, "ExitBtn", "green", GuideKit.ExitPosition, GuideKit.ExitSize, "OK", 44);
+        var exit = Kit.TextButton(root, "ExitBtn", "green", GuideKit.ExitPosition, GuideKit.ExitSize, TextKey.Ok, 44);
         root.Add(new KeyShortcut { Button = exit, Keys = [Key.Escape, Key.Enter, Key.Space] });
         root.Add(new UserGuid { ExitBtn = exit });
         return root;

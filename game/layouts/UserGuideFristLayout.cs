@@ -1,6 +1,7 @@
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -12,7 +13,7 @@ internal static class UserGuideFristLayout
     public static Node Build()
     {
         var root = GuideKit.Root("Frist");
-        GuideKit.Message(root, "Tap a letter to put it into the answer.");
+        GuideKit.Message(root, TextKey.GuidePlace);
         GuideKit.TapArea(GuideKit.Highlight(root, "Hint", GamePanelLayout.FirstTile, HintItemLayout.Size), "bg2", Key.Enter, Key.Space);
         GuideKit.TapArea(GuideKit.Highlight(root, "Word", GamePanelLayout.AnswerRowPosition, GamePanelLayout.AnswerRowSize, active: false), "bg2", Key.Backspace, Key.Enter, Key.Space);
         return root;

@@ -1,6 +1,7 @@
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Screens;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Layouts;
 
@@ -12,7 +13,7 @@ internal static class UserGuideFunctionLayout
     public static Node Build()
     {
         var root = GuideKit.Root("Function");
-        GuideKit.Message(root, "Stuck? Tap the hint to reveal a letter. The tutorial's hints are free.");
+        GuideKit.Message(root, TextKey.GuideHint);
         // The tools' own keys do each step, as Enter and Space do for the one step showing.
         GuideKit.TapArea(GuideKit.Highlight(root, "HintBtn", GamePanelLayout.HintPosition, GamePanelLayout.ToolSize), null, GamePanelLayout.HintKey, Key.Enter, Key.Space);
         GuideKit.TapArea(GuideKit.Highlight(root, "DeleBtn", GamePanelLayout.DeletePosition, GamePanelLayout.ToolSize, active: false), null, GamePanelLayout.DeleteKey, Key.Enter, Key.Space);

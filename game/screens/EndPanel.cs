@@ -1,5 +1,5 @@
-using Quibbleton.Ads;
 using System.Collections;
+using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
@@ -8,6 +8,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -64,7 +65,7 @@ public sealed class EndPanel : UIBase, IKeyHandler
         wordGroup.Puzzles = Puzzles;
         reward?.SetActive(!Puzzles.Class);
         if (btn_Claim.Node.Find("caption")?.GetComponent<Label>() is { } caption)
-            caption.Text = Puzzles.Class ? "NEXT" : "CLAIM";
+            caption.Text = GameTexts.Get(Puzzles.Class ? TextKey.Next : TextKey.Claim);
         wordGroup.Node.SetActive(true);
         RewardVideo.EventUserEarnedReward += GetReward;
         StartRoutine(ShowBtn());

@@ -4,6 +4,7 @@ using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -19,7 +20,7 @@ public sealed class LoadPanel : UIBase
         get => 0f;
         set
         {
-            ProgressText.Text = "Loading...." + (value * 100).ToString("F2", CultureInfo.InvariantCulture) + "%";
+            ProgressText.Text = GameTexts.Format(TextKey.Loading, (value * 100).ToString("F2", CultureInfo.InvariantCulture));
             Load.FillAmount = value;
             if (value >= 1f)
                 StartRoutine(WaitEnterGame());

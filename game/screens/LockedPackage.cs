@@ -3,6 +3,7 @@ using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -25,7 +26,7 @@ public sealed class LockedPackage : Behaviour
     public void Init(int package)
     {
         UnlockLevel = (package - 1) * UIElementLevelGroup.PackageSize;
-        noteText.Text = $"Reach level {UnlockLevel}\nto open";
+        noteText.Text = GameTexts.Format(TextKey.Locked, UnlockLevel);
     }
 
     protected override void OnCreate() => button.OnClick += Tapped;

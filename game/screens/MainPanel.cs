@@ -1,12 +1,13 @@
 using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Effects;
-using Quibbleton.Engine;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Input;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Engine;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -56,11 +57,11 @@ public sealed class MainPanel : UIBase, IKeyHandler
             PackText.Text = puzzles.Byline ?? "";
         }
         if (LevelText is not null)
-            LevelText.Text = DonePanel.AllSolved ? "ALL SOLVED" : "LEVEL" + (PlayerData.Instance.CurrentLevelData?.ID ?? puzzles.Reached);
+            LevelText.Text = DonePanel.AllSolved ? GameTexts.Get(TextKey.AllSolvedTag) : GameTexts.Format(TextKey.LevelNumber, PlayerData.Instance.CurrentLevelData?.ID ?? puzzles.Reached);
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)
-            text_Message.Text = $"The levels could not be read,\nso the game cannot start.\n{(PlayerData.Instance.Puzzles.FirstFault is { } fault ? $"First fault: {fault}\n" : "")}The log says why: {Log.FileName} in\n{Application.DataFolder}";
+            text_Message.Text = GameTexts.Format(TextKey.LevelsUnreadable, PlayerData.Instance.Puzzles.FirstFault is { } fault ? GameTexts.Format(TextKey.FirstFault, fault) : "", Log.FileName, Application.DataFolder);
     }
 
     /// <summary>Escape, which reaches the menu only when nothing covers it, asks whether to leave the game.</summary>

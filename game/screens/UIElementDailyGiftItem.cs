@@ -3,6 +3,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -23,7 +24,7 @@ public sealed class UIElementDailyGiftItem : Behaviour
         textNum = Node.Find("GoldText")!.GetComponent<Label>()!;
         textNum.Text = reward.rewardNum.ToString(CultureInfo.InvariantCulture);
         text_Date = Node.Find("Date")!.GetComponent<Label>()!;
-        text_Date.Text = "Day" + reward.id;
+        text_Date.Text = GameTexts.Format(TextKey.DayNumber, reward.id);
         var gold = Node.Find("Gold")!;
         image_Icon = gold.GetComponent<Image>()!;
         goldPos = gold.Rect;

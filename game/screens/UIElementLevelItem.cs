@@ -3,6 +3,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -21,7 +22,7 @@ public sealed class UIElementLevelItem : Behaviour
 
     public void Init(bool unlock, int _chapter, int _level, int total)
     {
-        Chapter.Text = "PACKAGE-" + _chapter;
+        Chapter.Text = GameTexts.Format(TextKey.Package, _chapter);
         ProgressFill.FillAmount = _level / (float)total;
         ProgressText.Text = _level + "/" + total;
         if (!unlock)

@@ -2,6 +2,7 @@ using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Texts;
 
 namespace Quibbleton.Screens;
 
@@ -74,14 +75,14 @@ public sealed class UserGuid : UIBase
             place.Node.Add(new KeyShortcut { Button = place, Keys = [Key.A + (first - 'A')] });
         place.OnClick += () =>
         {
-            text.Text = "Tap the same letter again to remove it.";
+            text.Text = GameTexts.Get(TextKey.GuideRemove);
             hint.SetActive(false);
             word.SetActive(true);
             OnClickEvent?.Invoke();
         };
         word.Find("bg2")!.GetComponent<Button>()!.OnClick += () =>
         {
-            text.Text = "Guess the answer by watching 4 pictures and input the word.";
+            text.Text = GameTexts.Get(TextKey.GuideGuess);
             text.FontSize = 27;
             word.SetActive(false);
             EnableExit(true);
@@ -97,7 +98,7 @@ public sealed class UserGuid : UIBase
         var dele = guide.Find("DeleBtn")!;
         hint.GetComponent<Button>()!.OnClick += () =>
         {
-            text.Text = "Tap this hint to remove all the unnecessary letters.";
+            text.Text = GameTexts.Get(TextKey.GuideDelete);
             text.FontSize = 26;
             hint.SetActive(false);
             dele.SetActive(true);

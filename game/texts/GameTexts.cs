@@ -1,0 +1,20 @@
+using System.Globalization;
+using Quibbleton.Core;
+
+namespace Quibbleton.Texts;
+
+/// <summary>The texts shown on screen, from the table of the run's language; screens and layouts name each by its key.</summary>
+public static class GameTexts
+{
+    public static string Get(TextKey key) => Table(PlayerData.Instance.SystemLanguage)[key];
+
+    /// <summary>A text with its places ({0}, {1}…) filled in; numbers are written as the game always writes them.</summary>
+    public static string Format(TextKey key, params object?[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+
+    /// <summary>A language's table; English for both English values.</summary>
+    public static IReadOnlyDictionary<TextKey, string> Table(Language language) => language switch
+    {
+        Language.Spanish => SpanishTexts.Table,
+        _ => EnglishTexts.Table,
+    };
+}

@@ -1,0 +1,105 @@
+using System.Collections.Frozen;
+
+namespace Quibbleton.Texts;
+
+/// <summary>The game's texts in Spanish.</summary>
+public static class SpanishTexts
+{
+    public static IReadOnlyDictionary<TextKey, string> Table { get; } = new Dictionary<TextKey, string>
+    {
+        // The loading bar and the main menu.
+        [TextKey.Tagline] = "¿qué tienen en común las fotos?",
+        [TextKey.Loading] = "Cargando....{0}%",
+        [TextKey.Play] = "JUGAR",
+        [TextKey.Level] = "NIVEL",
+        [TextKey.LevelNumber] = "NIVEL {0}",
+        [TextKey.AllSolvedTag] = "TODO RESUELTO",
+        [TextKey.LevelsUnreadable] = "No se han podido leer los niveles,\nasí que el juego no puede empezar.\n{0}El registro explica por qué: {1} en\n{2}",
+        [TextKey.FirstFault] = "Primer fallo: {0}\n",
+        [TextKey.PackByline] = "{0}\nde {1}",
+
+        // The splash and the notice before a level break's advert.
+        [TextKey.SplashTagline] = "Cuatro fotos, una palabra",
+        [TextKey.AdvertComing] = "Ahora, un anuncio…",
+
+        // The game screen and the level-complete screen.
+        [TextKey.Brilliant] = "¡GENIAL!",
+        [TextKey.Solved] = "¡RESUELTO!",
+        [TextKey.DoubleCoins] = "DOBLE  x2",
+        [TextKey.Claim] = "RECOGER",
+        [TextKey.Next] = "SEGUIR",
+        [TextKey.GiftBox] = "REGALO",
+        [TextKey.TapToOpen] = "¡TOCA Y ÁBRELO!",
+
+        // The gift screen and the daily reward.
+        [TextKey.Gift] = "REGALO",
+        [TextKey.DailyReward] = "PREMIO DIARIO",
+        [TextKey.Day] = "Día",
+        [TextKey.DayNumber] = "Día {0}",
+
+        // The shop.
+        [TextKey.Shop] = "TIENDA",
+        [TextKey.NotEnoughCoins] = "Te faltan monedas",
+        [TextKey.VideoOffer] = "Mira un vídeo y gana {0} monedas",
+        [TextKey.LoadingVideo] = "Cargando un vídeo...",
+        [TextKey.Close] = "CERRAR",
+
+        // The settings and the language card.
+        [TextKey.Settings] = "AJUSTES",
+        [TextKey.Music] = "MÚSICA",
+        [TextKey.Sound] = "SONIDO",
+        [TextKey.Levels] = "NIVELES",
+        [TextKey.LanguageButton] = "ESPAÑOL",
+        [TextKey.Email] = "CORREO",
+        [TextKey.Credits] = "Imágenes: Fluent Emoji Flat,\n(c) Microsoft Corporation, licencia MIT.\nFuente: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.\nTodos los créditos: resources/LICENSES.md",
+        [TextKey.PackCredits] = "{0}\nImágenes: {1}\nFuente: Fredoka, (c) The Fredoka\nProject Authors, OFL 1.1.",
+        [TextKey.PackMaker] = "{0}, de {1}",
+        [TextKey.NotGiven] = "sin indicar",
+        [TextKey.Version] = "Versión {0}",
+        [TextKey.Language] = "IDIOMA",
+
+        // Each language's own name, the same in every table, so a player finds theirs whatever the screen reads in.
+        [TextKey.EnglishName] = "English",
+        [TextKey.SpanishName] = "Español",
+
+        // The level browser.
+        [TextKey.Package] = "PAQUETE-{0}",
+        [TextKey.Locked] = "Llega al nivel {0}\npara abrirlo",
+        [TextKey.StartAgain] = "EMPEZAR DE NUEVO",
+        [TextKey.StartAgainQuestion] = "¿Empezar el paquete de nuevo?\nNinguna palabra quedará resuelta.",
+
+        // The tutorials.
+        [TextKey.GuidePlace] = "Toca una letra para ponerla en la respuesta.",
+        [TextKey.GuideRemove] = "Toca otra vez la misma letra para quitarla.",
+        [TextKey.GuideGuess] = "Mira las 4 fotos, adivina qué tienen en común y escribe la palabra.",
+        [TextKey.GuideHint] = "¿Atascado? Toca la pista para ver una letra. En el tutorial, las pistas son gratis.",
+        [TextKey.GuideDelete] = "Toca esta pista para quitar todas las letras que sobran.",
+        [TextKey.Ok] = "VALE",
+
+        // The card after the last level.
+        [TextKey.WellDone] = "¡BIEN HECHO!",
+        [TextKey.AllSolved] = "¡Has resuelto\ntodos los niveles!",
+        [TextKey.PlayAgain] = "Vuelve a jugar el que quieras\ndesde la lista de niveles.",
+        [TextKey.Menu] = "MENÚ",
+
+        // The quit question and the questions with two answers.
+        [TextKey.Quit] = "SALIR",
+        [TextKey.LeaveGame] = "¿Salir del juego?",
+        [TextKey.Yes] = "SÍ",
+        [TextKey.No] = "NO",
+
+        // The house adverts.
+        [TextKey.Sponsored] = "Patrocinado",
+        [TextKey.AdKind] = "Juego de palabras, gratis",
+        [TextKey.AdPitch] = "Cuatro fotos.\nUna palabra.",
+        [TextKey.AdMore] = "¿Atascado? Una pista muestra una letra.",
+        [TextKey.PlayNow] = "Juega ya",
+        [TextKey.AdQuestion] = "¿Qué tienen en común las cuatro fotos?",
+        [TextKey.AdStrip] = "una palabra, cuatro fotos",
+        [TextKey.AdPlay] = "Jugar",
+        [TextKey.Advert] = "ANUNCIO",
+        [TextKey.AdClose] = "Cerrar",
+        [TextKey.RewardEarned] = "¡Premio conseguido!",
+        [TextKey.RewardIn] = "Premio en {0} s",
+    }.ToFrozenDictionary();
+}

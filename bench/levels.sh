@@ -2,16 +2,16 @@
 # Start-up and main-menu memory of the shipped build with its whole catalogue against the same build cut to
 # its first 100 levels, interleaved: exec to the first real frame (wall and CPU, as the game logs it) and peak
 # RSS on the main menu 5 s after its loading bar, medians of RUNS, each with a fresh data folder, no sound device.
-# Usage: bench/levels.sh [RUNS]   (default 7; needs a display: DISPLAY, or xvfb-run)
+# Usage: bench/levels.sh [RUNS]   (default 7; without DISPLAY it starts Xvfb, on BENCH_DISPLAYS where given)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source bench/common.sh
 runs=${1:-7}
 
-need_display "$@"
+need_display
 
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+trap 'stop_screens; rm -rf "$work"' EXIT
 PUBLISH_DIR="$work/dist" tools/publish.sh linux-x64 >/dev/null
 cp -r "$work/dist/linux-x64" "$work/all"
 cp -r "$work/dist/linux-x64" "$work/cut"

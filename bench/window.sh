@@ -1,30 +1,33 @@
 #!/usr/bin/env bash
 # The game in the real window against a bare raylib program, side by side in one run:
-#   1. a full redraw of the busiest screen every frame, CPU per frame over all threads;
-#   2. exec to the first real frame (as the game logs it) of the shipped build, the dev build and the bare
-#      window, interleaved, each start with a fresh data folder and no sound device; medians of RUNS;
+#   1. a full redraw of the busiest screen every frame, CPU per frame over all threads, against the bare
+#      program (Native AOT, as the shipped build) replaying the same frame;
+#   2. exec to the first real frame (as the game logs it) of the shipped build, the bare window published
+#      the same way (Native AOT: the floor the ratios use), the bare window run with the JIT and the game's
+#      framework-dependent build, interleaved, each start with a fresh data folder and no sound device;
+#      medians of RUNS;
 #   3. idle cost on the main menu, from 5 s after the loading bar has finished: CPU seconds per wall second.
-# Usage: bench/window.sh [RUNS]   (needs xvfb-run and Mesa where there is no display; see README)
+# Usage: bench/window.sh [RUNS]   (needs Xvfb and Mesa where there is no display: BENCH_DISPLAYS=":121"
+# picks the virtual screen on a shared machine; see README)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source bench/common.sh
 runs=${1:-7}
 
-need_display "$@"
+need_display
 
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+trap 'stop_screens; rm -rf "$work"' EXIT
 # Without a sound card, ALSA's null device plays sound; it spins a core while open (see the idle figures).
 echo 'pcm.!default { type null }' > "$work/alsa.conf"
 export ALSA_CONFIG_PATH="$work/alsa.conf"
 
 dotnet build game -c Release -v q -nologo >/dev/null
-dotnet build bench/Bare -c Release -v q -nologo >/dev/null
+build_bare "$work"
 # The shipped build, as a player runs it (see tools/publish.sh).
 PUBLISH_DIR="$work/dist" tools/publish.sh linux-x64 >/dev/null
 shipped=("$work/dist/linux-x64/Quibbleton")
 game=(dotnet game/bin/Release/net10.0/Quibbleton.dll)
-bare=(dotnet bench/Bare/bin/Release/net10.0/Quibbleton.Bare.dll)
 # No sound device, as for the bare window: an ALSA configuration that names none.
 no_sound_device "$work/nosound.conf"
 
@@ -32,7 +35,7 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 
 echo "== full redraw of the busiest screen, 300 frames"
 game_line=$("${game[@]}" --bench-window "$work/frame.txt" --frames 300 --data-dir "$work/data")
-bare_line=$("${bare[@]}" replay "$work/frame.txt" 300)
+bare_line=$("${bare_aot[@]}" replay "$work/frame.txt" 300)
 echo "$game_line"
 echo "$bare_line"
 game_ms=$(sed -E 's/.* ([0-9.]+) ms CPU per frame.*/\1/' <<<"$game_line")
@@ -64,26 +67,28 @@ game_start() {
 
 bare_start() {
     local start=$EPOCHREALTIME line
-    line=$(ALSA_CONFIG_PATH="$work/nosound.conf" "${bare[@]}" first-frame 2>/dev/null | grep 'First frame shown')
+    line=$(ALSA_CONFIG_PATH="$work/nosound.conf" "$@" first-frame 2>/dev/null | grep 'First frame shown')
     read -r shown cpu < <(frame_times <<<"$line")
     awk -v s="$start" -v f="$shown" -v c="$cpu" 'BEGIN { printf "%.1f %s\n", (f - s) * 1000, c }'
 }
 
 echo "== exec to the first real frame (the game's splash, the bare program's first frame), no sound device, median of $runs (ms)"
-: > "$work/shipped.times"; : > "$work/game.times"; : > "$work/bare.times"
+: > "$work/shipped.times"; : > "$work/game.times"; : > "$work/bare.times"; : > "$work/bare_jit.times"
 for ((i = 0; i < runs; i++)); do
     game_start "${shipped[@]}" >> "$work/shipped.times"
-    bare_start >> "$work/bare.times"
+    bare_start "${bare_aot[@]}" >> "$work/bare.times"
+    bare_start "${bare_jit[@]}" >> "$work/bare_jit.times"
     game_start "${game[@]}" >> "$work/game.times"
 done
-for side in shipped game bare; do
+for side in shipped bare bare_jit game; do
     wall=$(awk '{ print $1 }' "$work/$side.times" | median)
     cpu=$(awk '{ print $2 }' "$work/$side.times" | median)
     declare "${side}_wall=$wall" "${side}_cpu=$cpu"
     echo "$side: wall $wall ms, CPU $cpu ms over all threads"
 done
-echo "ratio (shipped / bare): wall $(ratio "$shipped_wall" "$bare_wall"), CPU $(ratio "$shipped_cpu" "$bare_cpu")"
-echo "ratio (build / bare): wall $(ratio "$game_wall" "$bare_wall"), CPU $(ratio "$game_cpu" "$bare_cpu")"
+echo "ratio (shipped / bare, both Native AOT): wall $(ratio "$shipped_wall" "$bare_wall"), CPU $(ratio "$shipped_cpu" "$bare_cpu")"
+echo "ratio (shipped / bare run with the JIT): wall $(ratio "$shipped_wall" "$bare_jit_wall"), CPU $(ratio "$shipped_cpu" "$bare_jit_cpu")"
+echo "ratio (framework-dependent build / bare run with the JIT): wall $(ratio "$game_wall" "$bare_jit_wall"), CPU $(ratio "$game_cpu" "$bare_jit_cpu")"
 
 # CPU seconds a process spends over a stretch of wall time, once it has settled.
 idle_cost() {
@@ -121,7 +126,7 @@ game_idle() {
 echo "== idle: CPU seconds per wall second on the main menu, nothing moving (from 5 s after loading, for 10 s)"
 game_idle=$(game_idle "${shipped[@]}")
 game_silent=$(ALSA_CONFIG_PATH="$work/nosound.conf" game_idle "${shipped[@]}")
-bare_idle=$(idle_cost 1 10 "${bare[@]}" idle 30)
+bare_idle=$(idle_cost 1 10 "${bare_aot[@]}" idle 30)
 echo "shipped: $game_idle (with the null sound device open), $game_silent (no sound device)"
 echo "bare (polls input only): $bare_idle"
 echo "ratio (shipped / bare): $(ratio "$game_idle" "$bare_idle") with sound, $(ratio "$game_silent" "$bare_idle") without"

@@ -99,7 +99,8 @@ public static class Application
         Services.Audio!.Update();
         UiTree.BuildDrawList(World.Root, _drawList);
         ImmediateGui.EndFrame(_drawList);
-        var changed = !_drawnOnce || !_drawList.SameAs(_lastDrawList);
+        // A frame that drew a picture still decoding is drawn again until it is there.
+        var changed = !_drawnOnce || Resources.Waiting || !_drawList.SameAs(_lastDrawList);
         if (changed)
             Resources.Show(_drawList);
         platform.Present(_drawList, changed);

@@ -40,18 +40,42 @@ public static class PngFile
             var type = chunk[..4];
             if (first)
             {
-                if (!type.SequenceEqual("IHDR"u8) || length != 13)
-                    return Damaged("its header is broken", out fault);
-                width = BinaryPrimitives.ReadInt32BigEndian(chunk[4..]);
-                height = BinaryPrimitives.ReadInt32BigEndian(chunk[8..]);
-                if (width <= 0 || height <= 0)
-                    return Damaged("its header is broken", out fault);
+                if (!ReadHeader(bytes, out width, out height, out fault))
+                    return false;
                 first = false;
             }
             if (type.SequenceEqual("IEND"u8))
                 return true;
             position += 12 + (int)length;
         }
+    }
+
+    /// <summary>
+    /// The picture's size from its header alone (the signature and a whole header chunk matching its checksum),
+    /// without reading on: what a decoder is about to allocate, checked before every decode.
+    /// </summary>
+    public static bool ReadHeader(ReadOnlySpan<byte> bytes, out int width, out int height, out string? fault)
+    {
+        width = height = 0;
+        fault = null;
+        if (!LooksLike(bytes))
+        {
+            fault = "is not a PNG picture";
+            return false;
+        }
+        const int headerEnd = 8 + 8 + 13 + 4;
+        if (bytes.Length < headerEnd)
+            return Damaged("the picture is cut short", out fault);
+        var header = bytes.Slice(12, 4 + 13);
+        if (BinaryPrimitives.ReadUInt32BigEndian(bytes[8..]) != 13 || !header[..4].SequenceEqual("IHDR"u8)
+            || Crc(header) != BinaryPrimitives.ReadUInt32BigEndian(bytes[(headerEnd - 4)..]))
+            return Damaged("its header is broken", out fault);
+        width = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
+        height = BinaryPrimitives.ReadInt32BigEndian(header[8..]);
+        if (width > 0 && height > 0)
+            return true;
+        width = height = 0;
+        return Damaged("its header is broken", out fault);
     }
 
     private static bool Damaged(string why, out string fault)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quibbleton.Engine.Audio;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
@@ -18,7 +19,7 @@ public static class Resources
     /// </summary>
     public const long UnshownBudget = 16L << 20;
 
-    private static readonly ClipRect _canvasBounds = new(System.Numerics.Vector2.Zero, new(Canvas.Width, Canvas.Height));
+    private static readonly ClipRect _canvasBounds = new(Vector2.Zero, new(Canvas.Width, Canvas.Height));
     private static readonly string[] _textExtensions = [".xml", ".txt", ".json"];
     private static readonly string[] _spriteExtensions = [".png"];
     private static readonly string[] _clipExtensions = [".ogg", ".wav", ".mp3"];
@@ -32,8 +33,9 @@ public static class Resources
     private static readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
-    private static readonly List<Sprite> _textured = [];
-    private static long _texturedBytes;
+    // Sprites that hold memory in the backend: a texture, or a picture decoding or decoded for them.
+    private static readonly List<Sprite> _held = [];
+    private static readonly HashSet<Sprite> _heldSet = [];
     private static long _frame;
     private static IGraphics? _graphics;
     private static IAudioDevice? _audio;
@@ -54,8 +56,9 @@ public static class Resources
         _mounts.Clear();
         _mounts.AddRange(mounts);
         _sprites.Clear();
-        _textured.Clear();
-        _texturedBytes = 0;
+        _held.Clear();
+        _heldSet.Clear();
+        Waiting = false;
         _clips.Clear();
         _fonts.Clear();
     }
@@ -97,64 +100,132 @@ public static class Resources
         return sprite;
     }
 
-    /// <summary>Starts decoding the sprite's picture off the main thread, for a screen about to show it.</summary>
-    public static void Prefetch(string path)
+    /// <summary>
+    /// Starts decoding the sprite's picture off the main thread, for a screen about to show it at this size in
+    /// canvas units (zero for the picture's own size). It counts in <see cref="UnshownBudget"/> until it is shown.
+    /// </summary>
+    public static void Prefetch(string path, Vector2 size = default)
     {
-        if (LoadSprite(path) is { Handle: null, Unreadable: false } sprite)
-            _graphics?.Decode(sprite);
+        if (_graphics is not { } graphics || LoadSprite(path) is not { Unreadable: false } sprite)
+            return;
+        sprite.Want(Pixels(size.X, graphics), Pixels(size.Y, graphics));
+        graphics.Decode(sprite);
+        // As recent as the last frame shown, so what was asked for last goes last when the budget is full.
+        sprite.LastShown = Math.Max(sprite.LastShown, _frame);
+        Hold(sprite);
     }
 
-    /// <summary>Bytes held by the textures made and not yet released.</summary>
-    public static long TextureBytes => _texturedBytes;
+    /// <summary>Starts decoding every sprite in the folder, as <see cref="Prefetch(string, Vector2)"/> does.</summary>
+    public static void PrefetchFolder(string folder)
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var root in _roots)
+        {
+            var directory = Path.Combine(root, folder);
+            if (Directory.Exists(directory))
+                foreach (var file in Directory.EnumerateFiles(directory, "*" + _spriteExtensions[0]))
+                    names.Add(folder + Path.GetFileNameWithoutExtension(file));
+        }
+        foreach (var name in names)
+            Prefetch(name);
+    }
+
+    /// <summary>Bytes held by the textures made and the pictures decoding or decoded for sprites, not yet released.</summary>
+    public static long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var sprite in _held)
+                bytes += sprite.HeldBytes;
+            return bytes;
+        }
+    }
 
     /// <summary>
-    /// Makes the textures of the sprites a frame draws (on the main thread, before it paints), marks them
-    /// shown, and releases the least recently shown of the others beyond <see cref="UnshownBudget"/>.
+    /// True when the last frame drew a sprite or text whose picture or glyphs were still on their way: the frame is
+    /// drawn again until they are there, and the window's first frame waits for them.
+    /// </summary>
+    public static bool Waiting { get; private set; }
+
+    /// <summary>
+    /// Makes (or asks for) the textures of the sprites a frame draws, at the size it draws them, on the main thread
+    /// before it paints and without waiting for a decode; marks them shown, and releases the least recently shown
+    /// of the others (textures and pictures decoded ahead alike) beyond <see cref="UnshownBudget"/>.
     /// </summary>
     internal static void Show(DrawList drawList)
     {
         if (_graphics is not { } graphics)
             return;
         _frame++;
-        long shownBytes = 0;
-        foreach (ref readonly var command in drawList.Items)
+        var items = drawList.Items;
+        // Every draw of a sprite in the frame says what size it needs before any texture is made.
+        foreach (ref readonly var command in items)
+            if (command.Sprite?.Drawn is { Unreadable: false } sprite && OnCanvas(command))
+                Want(sprite, command, graphics);
+        var waiting = false;
+        foreach (ref readonly var command in items)
         {
-            if (command.Sprite?.Drawn is not { } sprite || sprite.LastShown == _frame || sprite.Unreadable)
-                continue;
-            // A sprite scrolled or clipped out of sight needs no texture yet.
-            if (!command.Clip.Intersect(_canvasBounds).Overlaps(ClipRect.Around(command.World, command.Min, command.Size)))
-                continue;
-            if (!Textured(graphics, sprite))
+            if (command.IsText)
             {
+                if (command.Font is { Ready: false } font && !graphics.Prepare(font))
+                    waiting = true;
+                continue;
+            }
+            if (command.Sprite?.Drawn is not { } sprite || sprite.LastShown == _frame || sprite.Unreadable || !OnCanvas(command))
+                continue;
+            var state = graphics.Prepare(sprite, out var fault);
+            if (state == PictureState.Unreadable)
+            {
+                sprite.Unreadable = true;
+                Log.Warning(sprite.StandIn is { } standIn ? $"Unreadable sprite: {sprite.File} ({fault}); {standIn.Path} shows in its place."
+                    : $"Unreadable sprite: {sprite.File} ({fault})");
                 // A picture that passed its checks and still does not decode shows its stand-in from now on.
-                if (sprite.Drawn == sprite || sprite.Drawn.LastShown == _frame || !Textured(graphics, sprite.Drawn))
+                if (sprite.Drawn == sprite || sprite.Drawn.LastShown == _frame)
                     continue;
                 sprite = sprite.Drawn;
+                Want(sprite, command, graphics);
+                state = graphics.Prepare(sprite, out _);
+                if (state == PictureState.Unreadable)
+                {
+                    sprite.Unreadable = true;
+                    continue;
+                }
             }
+            waiting |= state == PictureState.Pending;
+            Hold(sprite);
             sprite.LastShown = _frame;
-            shownBytes += sprite.TextureBytes;
         }
-        if (_texturedBytes - shownBytes > UnshownBudget)
-            ReleaseUnshown(graphics, _texturedBytes - shownBytes);
+        Waiting = waiting;
+        long unshownBytes = 0;
+        foreach (var sprite in _held)
+            if (sprite.LastShown < _frame)
+                unshownBytes += sprite.HeldBytes;
+        if (unshownBytes > UnshownBudget)
+            ReleaseUnshown(graphics, unshownBytes);
         graphics.ReturnFreedMemory();
     }
 
-    /// <summary>True when the sprite has a texture, made now if need be; false, once and with a line, when it cannot have one.</summary>
-    private static bool Textured(IGraphics graphics, Sprite sprite)
+    /// <summary>Asks for the sprite at the size the command draws it in pixels; a sliced sprite keeps its own, as its borders are in its pixels.</summary>
+    private static void Want(Sprite sprite, in DrawCommand command, IGraphics graphics)
     {
-        if (sprite.Handle is not null)
-            return true;
-        if (sprite.Unreadable)
-            return false;
-        if (!graphics.MakeTexture(sprite))
-        {
-            sprite.Unreadable = true;
-            Log.Warning(sprite.StandIn is { } standIn ? $"Unreadable sprite: {sprite.File}; {standIn.Path} shows in its place." : $"Unreadable sprite: {sprite.File}");
-            return false;
-        }
-        _textured.Add(sprite);
-        _texturedBytes += sprite.TextureBytes;
-        return true;
+        if (command.SliceBorder != Vector4.Zero)
+            sprite.Want(0, 0);
+        else
+            sprite.Want(Pixels(command.Size.X * new Vector2(command.World.M11, command.World.M12).Length(), graphics),
+                Pixels(command.Size.Y * new Vector2(command.World.M21, command.World.M22).Length(), graphics));
+    }
+
+    /// <summary>False for a sprite scrolled or clipped out of sight, which needs no texture yet.</summary>
+    private static bool OnCanvas(in DrawCommand command) =>
+        command.Clip.Intersect(_canvasBounds).Overlaps(ClipRect.Around(command.World, command.Min, command.Size));
+
+    private static int Pixels(float units, IGraphics graphics) => (int)MathF.Ceiling(units * graphics.PixelsPerUnit);
+
+    private static void Hold(Sprite sprite)
+    {
+        if (_heldSet.Add(sprite))
+            _held.Add(sprite);
     }
 
     private static void ReleaseUnshown(IGraphics graphics, long unshownBytes)
@@ -162,17 +233,17 @@ public static class Resources
         while (unshownBytes > UnshownBudget)
         {
             var oldest = -1;
-            for (var i = 0; i < _textured.Count; i++)
-                if (_textured[i].LastShown < _frame && (oldest < 0 || _textured[i].LastShown < _textured[oldest].LastShown))
+            for (var i = 0; i < _held.Count; i++)
+                if (_held[i].LastShown < _frame && (oldest < 0 || _held[i].LastShown < _held[oldest].LastShown))
                     oldest = i;
             if (oldest < 0)
                 break;
-            var sprite = _textured[oldest];
-            _textured[oldest] = _textured[^1];
-            _textured.RemoveAt(_textured.Count - 1);
+            var sprite = _held[oldest];
+            _held[oldest] = _held[^1];
+            _held.RemoveAt(_held.Count - 1);
+            _heldSet.Remove(sprite);
+            unshownBytes -= sprite.HeldBytes;
             graphics.Release(sprite);
-            _texturedBytes -= sprite.TextureBytes;
-            unshownBytes -= sprite.TextureBytes;
         }
     }
 

@@ -58,7 +58,8 @@ internal sealed class CanvasPainter
                 Scissor(clip);
             }
             PushRectSpace(command);
-            if (command.IsText)
+            // Text whose glyphs are still rasterising waits for them rather than show in another face.
+            if (command.IsText && command.Font is not { Ready: false })
                 DrawText(command);
             else if (command.Sprite?.Drawn.Handle is Texture2D texture)
             {

@@ -9,6 +9,9 @@ internal readonly record struct CanvasView(float X, float Y, float Width, float 
     private const float ScaleStep = 0.25f;
     private const float MaxRenderScale = 3f;
 
+    /// <summary>A small window's canvas is painted at the size it shows, not larger, down to half the canvas.</summary>
+    private const float MinRenderScale = 0.5f;
+
     /// <summary>The largest canvas-shaped rect centred in a window of the given size (y down).</summary>
     public static CanvasView Fit(float windowWidth, float windowHeight)
     {
@@ -22,7 +25,7 @@ internal readonly record struct CanvasView(float X, float Y, float Width, float 
     public static float RenderScale(float shownPixelHeight)
     {
         var exact = shownPixelHeight / Canvas.Height;
-        return Math.Clamp(MathF.Ceiling(exact / ScaleStep - 0.001f) * ScaleStep, 1f, MaxRenderScale);
+        return Math.Clamp(MathF.Ceiling(exact / ScaleStep - 0.001f) * ScaleStep, MinRenderScale, MaxRenderScale);
     }
 
     /// <summary>

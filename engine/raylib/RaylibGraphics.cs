@@ -19,15 +19,33 @@ public sealed partial class RaylibGraphics : IGraphics
 
     private static readonly int[] _codepoints = BuildCodepoints();
 
+    /// <summary>
+    /// Pixels decoded at once on all workers: four of the largest pictures a pack may hold would take over a
+    /// gigabyte in flight; this lets a few of the game's own pictures decode side by side, and one of those
+    /// largest at a time.
+    /// </summary>
+    internal const long MaxDecodingPixels = 4L << 20;
+
+    private static readonly DecodeGate _gate = new(MaxDecodingPixels);
+
     private readonly HashSet<Sprite> _textured = [];
     private readonly List<Raylib_cs.Font> _fonts = [];
     private readonly Dictionary<uint, string> _files = [];
-    private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
-    // Textures made before their sprite was first drawn (the window's opening picture), by file.
-    private readonly Dictionary<string, Texture2D> _uploaded = new(StringComparer.Ordinal);
-    // A font's glyphs and atlas made on the CPU, waiting for the atlas's texture.
-    private readonly Dictionary<string, Task<(Raylib_cs.Font Font, Image Atlas)?>> _rasterising = new(StringComparer.Ordinal);
+    // Pictures decoding (or decoded, not yet uploaded) for sprites, with the size each is made at.
+    private readonly Dictionary<Sprite, (WorkerResult<Decoded> Result, int Width, int Height)> _decoding = [];
+    // The first frame's picture, decoded while the window opens, before any sprite asks for it.
+    private (string File, WorkerResult<Decoded> Result)? _first;
+    // A font's glyphs and atlas made on a worker, waiting for the atlas's texture, by file.
+    private readonly Dictionary<string, WorkerResult<Raster?>> _rasterising = new(StringComparer.Ordinal);
+    private readonly Dictionary<Assets.Font, string> _pendingFonts = [];
     private bool _freed;
+
+    /// <summary>A decoded picture, or the reason there is none.</summary>
+    private readonly record struct Decoded(Image Image, string? Fault);
+
+    private readonly record struct Raster(Raylib_cs.Font Font, Image Atlas);
+
+    public float PixelsPerUnit { get; internal set; } = 1;
 
     /// <summary>The file a texture (or a font's atlas) was loaded from, by its id.</summary>
     internal string? FileOf(uint textureId) => _files.GetValueOrDefault(textureId);
@@ -37,101 +55,133 @@ public sealed partial class RaylibGraphics : IGraphics
     {
         foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.EnumerateFiles(folder, "*.ttf"))
-                StartOnce(_rasterising, Path.GetFullPath(file), () => Rasterise(file));
+                StartRaster(Path.GetFullPath(file));
     }
 
-    /// <summary>Starts decoding on worker threads the pictures in these folders that have no texture yet, so the screens after the first only upload them.</summary>
-    internal void Prefetch(IEnumerable<string> folders)
+    private WorkerResult<Raster?> StartRaster(string file)
     {
-        var textured = _textured.Select(sprite => Path.GetFullPath(sprite.File)).ToHashSet(StringComparer.Ordinal);
-        foreach (var folder in folders.Where(Directory.Exists))
-            foreach (var file in Directory.EnumerateFiles(folder, "*.png").Select(Path.GetFullPath).Where(file => !textured.Contains(file)))
-                StartOnce(_decoding, file, () => Decode(file, followLinks: true));
+        if (!_rasterising.TryGetValue(file, out var pending))
+            _rasterising[file] = pending = WorkerResult<Raster?>.Start(() => Rasterise(file), static raster => Free(raster));
+        return pending;
     }
 
     /// <summary>Starts decoding the first frame's picture on a worker, without mipmaps: it shows at about its own size.</summary>
     internal void DecodeFirst(string file)
     {
         if (File.Exists(file))
-            StartOnce(_decoding, Path.GetFullPath(file), () => RL.LoadImage(file));
+            _first = (Path.GetFullPath(file), WorkerResult<Decoded>.Start(() => Decode(file, followLinks: true, 0, 0, mipmaps: false), Free));
     }
 
-    /// <summary>
-    /// The first frame's picture as a texture, for the window to open with; kept for the sprite of the same file,
-    /// so it is uploaded once. Null when the file was not decoded by <see cref="DecodeFirst"/> or cannot be read.
-    /// </summary>
-    internal Texture2D? FirstTexture(string file)
+    /// <summary>Frees the first frame's picture if no sprite took it: a picture decoded ahead is not kept unseen.</summary>
+    internal void DropFirst()
     {
-        var key = Path.GetFullPath(file);
-        if (!_decoding.Remove(key, out var pending))
-            return null;
-        var image = pending.Result;
-        if (!RL.IsImageValid(image))
-            return null;
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        if (!RL.IsTextureValid(texture))
-            return null;
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        _uploaded[key] = texture;
-        return texture;
-    }
-
-    /// <summary>Starts the work on a worker unless it is already under way for that file: a second result would never be freed.</summary>
-    private static void StartOnce<T>(Dictionary<string, Task<T>> pending, string file, Func<T> work)
-    {
-        if (!pending.ContainsKey(file))
-            pending[file] = Task.Run(work);
+        _first?.Result.Abandon();
+        _first = null;
     }
 
     public void Decode(Sprite sprite)
     {
-        var file = sprite.File;
-        var followLinks = !sprite.Outside;
-        StartOnce(_decoding, Path.GetFullPath(file), () => Decode(file, followLinks));
+        if (sprite.Handle is null && !_decoding.ContainsKey(sprite))
+            StartDecode(sprite);
     }
 
-    public bool MakeTexture(Sprite sprite)
+    private void StartDecode(Sprite sprite)
     {
-        var key = Path.GetFullPath(sprite.File);
-        if (_uploaded.Remove(key, out var made))
+        var (width, height) = sprite.TextureSize;
+        var file = sprite.File;
+        WorkerResult<Decoded> result;
+        if (_first is { } first && first.File == Path.GetFullPath(file))
         {
-            Adopt(sprite, made);
-            return true;
+            // The first frame's picture was decoded whole and without mipmaps; its sprite takes it as it is.
+            _first = null;
+            result = first.Result;
+            (width, height) = (sprite.Width, sprite.Height);
         }
-        var image = _decoding.Remove(key, out var pending) ? pending.Result : Decode(sprite.File, !sprite.Outside);
-        if (!RL.IsImageValid(image))
-            return false;
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        else
+        {
+            var followLinks = !sprite.Outside;
+            result = WorkerResult<Decoded>.Start(() => Decode(file, followLinks, width, height, mipmaps: true), Free);
+        }
+        _decoding[sprite] = (result, width, height);
+        sprite.HeldBytes = TextureBytes(sprite) + Sprite.BytesOf(width, height);
+    }
+
+    public PictureState Prepare(Sprite sprite, out string? fault)
+    {
+        fault = null;
+        var (width, height) = sprite.TextureSize;
+        var texture = sprite.Handle as Texture2D?;
+        var pending = _decoding.TryGetValue(sprite, out var decoding);
+        // A texture made smaller than the sprite is now drawn is made again; the old one shows meanwhile.
+        if (texture is { } made && made.Width >= width && made.Height >= height && !pending)
+            return PictureState.Ready;
+        if (pending && (decoding.Width < width || decoding.Height < height) && decoding.Width < sprite.Width)
+        {
+            decoding.Result.Abandon();
+            _decoding.Remove(sprite);
+            pending = false;
+        }
+        if (!pending)
+        {
+            StartDecode(sprite);
+            decoding = _decoding[sprite];
+        }
+        if (!decoding.Result.TryTake(out var decoded))
+            return PictureState.Pending;
+        _decoding.Remove(sprite);
         // The picture was decoded on a worker, whose own heap keeps the freed pages unless asked to return them.
         _freed = true;
-        if (!RL.IsTextureValid(texture))
-            return false;
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        Adopt(sprite, texture);
-        return true;
+        if (Upload(decoded.Image, mipmapped: decoded.Image.Mipmaps > 1) is not { } uploaded)
+        {
+            sprite.HeldBytes = TextureBytes(sprite);
+            if (texture is not null)
+                return PictureState.Ready;
+            fault = decoded.Fault ?? "it cannot be decoded";
+            return PictureState.Unreadable;
+        }
+        if (texture is { } old)
+            Unload(old);
+        sprite.Handle = uploaded;
+        _textured.Add(sprite);
+        _files[uploaded.Id] = sprite.File;
+        sprite.HeldBytes = TextureBytes(sprite);
+        return PictureState.Ready;
     }
 
-    private void Adopt(Sprite sprite, Texture2D texture)
+    /// <summary>The picture as a texture, the image freed; null when it cannot be made.</summary>
+    private static Texture2D? Upload(Image image, bool mipmapped)
     {
-        sprite.Handle = texture;
-        _textured.Add(sprite);
-        _files[texture.Id] = sprite.File;
+        if (!RL.IsImageValid(image))
+            return null;
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        if (!RL.IsTextureValid(texture))
+            return null;
+        RL.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Clamped edges keep stretched and sliced sprites from bleeding in their opposite edge.
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static long TextureBytes(Sprite sprite) =>
+        sprite.Handle is Texture2D texture ? Sprite.BytesOf(texture.Width, texture.Height) : 0;
+
+    private void Unload(Texture2D texture)
+    {
+        RL.UnloadTexture(texture);
+        _files.Remove(texture.Id);
+        _freed = true;
     }
 
     public void Release(Sprite sprite)
     {
-        if (sprite.Handle is not Texture2D texture)
-            return;
-        RL.UnloadTexture(texture);
-        _files.Remove(texture.Id);
+        if (_decoding.Remove(sprite, out var decoding))
+            decoding.Result.Abandon();
+        if (sprite.Handle is Texture2D texture)
+            Unload(texture);
         _textured.Remove(sprite);
         sprite.Handle = null;
-        _freed = true;
+        sprite.HeldBytes = 0;
     }
 
     public void ReturnFreedMemory()
@@ -147,21 +197,44 @@ public sealed partial class RaylibGraphics : IGraphics
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    public unsafe Assets.Font? LoadFont(string resourcePath, string file)
+    public Assets.Font? LoadFont(string resourcePath, string file)
     {
-        if ((_rasterising.Remove(Path.GetFullPath(file), out var pending) ? pending.Result : Rasterise(file)) is not var (font, atlas))
+        // The TrueType reader trusts its input and can crash on a file that is not a font at all.
+        if (!LooksLikeFont(file))
             return null;
-        font.Texture = RL.LoadTextureFromImage(atlas);
+        var font = new Assets.Font(resourcePath, ready: false);
+        var key = Path.GetFullPath(file);
+        StartRaster(key);
+        _pendingFonts[font] = key;
+        return font;
+    }
+
+    public bool Prepare(Assets.Font font)
+    {
+        if (!_pendingFonts.TryGetValue(font, out var file))
+            return true;
+        if (!_rasterising[file].TryTake(out var raster))
+            return false;
+        _rasterising.Remove(file);
+        _pendingFonts.Remove(font);
+        font.Ready = true;
+        if (raster is not var (loaded, atlas))
+        {
+            Log.Warning($"Unreadable font: {file}");
+            return true;
+        }
+        loaded.Texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-        _fonts.Add(font);
-        _files[font.Texture.Id] = file;
-        return new Assets.Font(resourcePath, font);
+        RL.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
+        _fonts.Add(loaded);
+        _files[loaded.Texture.Id] = file;
+        font.Handle = loaded;
+        return true;
     }
 
     /// <summary>The glyphs and mipmapped atlas of a TrueType file, as raylib's own font loader makes them; null when it is no font.</summary>
-    private static unsafe (Raylib_cs.Font Font, Image Atlas)? Rasterise(string file)
+    private static unsafe Raster? Rasterise(string file)
     {
         // The TrueType reader trusts its input and can crash on a file that is not a font at all.
         if (!LooksLikeFont(file))
@@ -192,52 +265,84 @@ public sealed partial class RaylibGraphics : IGraphics
             Glyphs = glyphs,
             Recs = recs,
         };
-        return (font, atlas);
+        return new Raster(font, atlas);
     }
 
     /// <summary>
-    /// The picture with its mipmaps, made on the CPU: software OpenGL's own mipmap pass costs far more, above
-    /// all on its first use (about 75 ms here). Invalid when the file cannot be read.
+    /// On a worker: the picture at the size asked (halved from its own while both sides stay at least that; zero
+    /// for its own), with its mipmaps made on the CPU (software OpenGL's own mipmap pass costs far more, above all
+    /// on its first use: about 75 ms here). Its header is checked at every decode, since the file may have been
+    /// replaced since it was first looked at; the pixels decoded at once are bounded by <see cref="MaxDecodingPixels"/>.
     /// </summary>
-    private static Image Decode(string file, bool followLinks)
+    private static Decoded Decode(string file, bool followLinks, int width, int height, bool mipmaps)
     {
         // Through the store's reader: a picture from a level pack may not lead the decoder through a link or to a
         // device; one of the game's own install may be a link, to a regular file only.
-        if (DataFile.ReadBytes(file, ResourceMount.MaxPictureBytes, out _, followLinks) is not { } bytes)
-            return default;
-        var image = RL.LoadImageFromMemory(".png", bytes);
-        if (RL.IsImageValid(image))
+        if (DataFile.ReadBytes(file, ResourceMount.MaxPictureBytes, out var fault, followLinks) is not { } bytes)
+            return new(default, fault ?? "it is missing");
+        if (!PngFile.ReadHeader(bytes, out var fileWidth, out var fileHeight, out fault))
+            return new(default, fault);
+        if (fileWidth > ResourceMount.MaxPictureSide || fileHeight > ResourceMount.MaxPictureSide)
+            return new(default, $"it is too large: {fileWidth} × {fileHeight} pixels, over {ResourceMount.MaxPictureSide} a side");
+        Image image;
+        using (_gate.Enter((long)fileWidth * fileHeight))
+        {
+            image = RL.LoadImageFromMemory(".png", bytes);
+            if (!RL.IsImageValid(image))
+                return new(default, "it cannot be decoded");
+            // The header read at first may no longer describe the file: the size comes from what was decoded.
+            var (scaledWidth, scaledHeight) = (image.Width, image.Height);
+            while (width > 0 && height > 0 && scaledWidth / 2 >= width && scaledHeight / 2 >= height)
+                (scaledWidth, scaledHeight) = (scaledWidth / 2, scaledHeight / 2);
+            if (scaledWidth != image.Width)
+                RL.ImageResize(ref image, scaledWidth, scaledHeight);
+        }
+        if (mipmaps)
             RL.ImageMipmaps(ref image);
-        return image;
+        return new(image, null);
+    }
+
+    private static void Free(Decoded decoded)
+    {
+        if (RL.IsImageValid(decoded.Image))
+            RL.UnloadImage(decoded.Image);
+    }
+
+    private static void Free(Raster? raster)
+    {
+        if (raster is not var (font, atlas))
+            return;
+        RL.UnloadImage(atlas);
+        RL.UnloadFont(font);
     }
 
     internal void UnloadAll()
     {
         foreach (var sprite in _textured)
+        {
             if (sprite.Handle is Texture2D texture)
-            {
                 RL.UnloadTexture(texture);
-                sprite.Handle = null;
-            }
-        foreach (var texture in _uploaded.Values)
-            RL.UnloadTexture(texture);
+            sprite.Handle = null;
+            sprite.HeldBytes = 0;
+        }
         foreach (var font in _fonts)
             RL.UnloadFont(font);
-        // Pictures decoded ahead and never asked for.
-        foreach (var pending in _decoding.Values)
-            RL.UnloadImage(pending.Result);
+        // Pictures and glyphs still on their way are freed by their workers, or now if they are there.
+        foreach (var (sprite, decoding) in _decoding)
+        {
+            decoding.Result.Abandon();
+            sprite.HeldBytes = 0;
+        }
+        _first?.Result.Abandon();
         foreach (var pending in _rasterising.Values)
-            if (pending.Result is var (font, atlas))
-            {
-                RL.UnloadImage(atlas);
-                RL.UnloadFont(font);
-            }
+            pending.Abandon();
         _textured.Clear();
-        _uploaded.Clear();
         _fonts.Clear();
         _files.Clear();
         _decoding.Clear();
+        _first = null;
         _rasterising.Clear();
+        _pendingFonts.Clear();
     }
 
     private static bool LooksLikeFont(string file)

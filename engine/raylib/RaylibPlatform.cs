@@ -15,6 +15,9 @@ public sealed class RaylibPlatform : IPlatform
 {
     private const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>How long each turn of the loop waits while the first frame's pictures are still decoding.</summary>
+    private const double FirstFramePollSeconds = 0.001;
+
     /// <summary>How often an unchanged canvas is shown again, so a damaged window repairs itself.</summary>
     private const double RepresentSeconds = 0.25;
 
@@ -53,14 +56,15 @@ public sealed class RaylibPlatform : IPlatform
         // The window library crashes on a DISPLAY whose server is not there, too.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers())
             throw new InvalidOperationException($"No display server answers at DISPLAY={display}.");
-        _prefetch = [.. (prefetch ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder))];
-        _graphics.RasteriseFonts(_prefetch);
+        _prefetch = [.. prefetch ?? []];
+        _graphics.RasteriseFonts(_prefetch.Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        _window = new RaylibWindow(look ?? new WindowLook(), _letterbox, _graphics.FirstTexture);
+        _window = new RaylibWindow(look ?? new WindowLook());
         // Escape is a game key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();
         DeviceInfo.Resolutions = [(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor))];
+        _graphics.PixelsPerUnit = RenderScale(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
     public IGraphics Graphics => _graphics;
@@ -88,13 +92,14 @@ public sealed class RaylibPlatform : IPlatform
 
     public float BeginFrame(int targetFrameRate)
     {
-        // Every frame is paced and polled here, drawn or not (a drawn frame ends with a bare swap); nothing
-        // waits before the first frame is shown.
-        var frameSeconds = targetFrameRate > 0 && ShownFrames > 0 ? 1.0 / targetFrameRate : 0;
+        // Every frame is paced and polled here, drawn or not (a drawn frame ends with a bare swap); before the
+        // first frame is shown the loop only gives the workers a moment to bring its pictures.
+        var frameSeconds = targetFrameRate <= 0 ? 0 : ShownFrames > 0 ? 1.0 / targetFrameRate : FirstFramePollSeconds;
         var remaining = frameSeconds - (Now - _frameStart);
         if (remaining > 0.0005)
             RL.WaitTime(remaining);
         RL.PollInputEvents();
+        _window.SetIconWhenReady();
         var now = Now;
         var elapsed = now - _frameStart;
         _frameStart = now;
@@ -167,8 +172,8 @@ public sealed class RaylibPlatform : IPlatform
     public void Present(DrawList drawList, bool changed)
     {
         _canvasStale |= changed;
-        // Until the game draws something, the window keeps the background it opened with rather than go black.
-        if (ShownFrames == 0 && drawList.Count == 0)
+        // The window stays hidden until the game draws something, and the first frame waits for its pictures and glyphs.
+        if (ShownFrames == 0 && (drawList.Count == 0 || Assets.Resources.Waiting))
             return;
         if (RL.IsWindowMinimized())
         {
@@ -190,6 +195,8 @@ public sealed class RaylibPlatform : IPlatform
         {
             return;
         }
+        if (_window.Hidden)
+            _window.Show();
         ShowCanvas(window.Width, window.Height);
         _shownWindow = window;
         _lastShown = Now;
@@ -203,7 +210,9 @@ public sealed class RaylibPlatform : IPlatform
         using var process = Process.GetCurrentProcess();
         var wall = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Log.Info(FormattableString.Invariant($"First frame shown {wall:0} ms after the process started, {process.TotalProcessorTime.TotalMilliseconds:0} ms CPU"));
-        _graphics.Prefetch(_prefetch);
+        _graphics.DropFirst();
+        foreach (var folder in _prefetch)
+            Assets.Resources.PrefetchFolder(folder);
     }
 
     public bool SaveScreenshot(string path)
@@ -246,21 +255,45 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Sizes the render texture for the canvas as shown in the window; true when it was (re)created.</summary>
     private bool EnsureCanvas(int renderWidth, int renderHeight)
     {
-        var shown = CanvasView.Fit(renderWidth, renderHeight);
-        var scale = CanvasView.RenderScale(shown.Height);
+        var scale = RenderScale(renderWidth, renderHeight);
         var width = (int)MathF.Round(Canvas.Width * scale);
         var height = (int)MathF.Round(Canvas.Height * scale);
         if (_hasCanvas && _canvas.Texture.Width == width && _canvas.Texture.Height == height)
             return false;
         if (_hasCanvas)
             RL.UnloadRenderTexture(_canvas);
-        _canvas = RL.LoadRenderTexture(width, height);
+        _canvas = LoadCanvasTarget(width, height);
         RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(_canvas.Texture, TextureWrap.Clamp);
         _hasCanvas = true;
         _painter.Scale = scale;
+        _graphics.PixelsPerUnit = scale;
         return true;
     }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: nothing here is 3D, so the depth buffer raylib's own would attach
+    /// (as large as the canvas, and cleared every repaint) is never made.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadCanvasTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return complete ? target : RL.LoadRenderTexture(width, height);
+    }
+
+    private static float RenderScale(int renderWidth, int renderHeight) => CanvasView.RenderScale(CanvasView.Fit(renderWidth, renderHeight).Height);
 
     private void RedrawCanvas(DrawList drawList)
     {

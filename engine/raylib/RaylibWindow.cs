@@ -1,12 +1,10 @@
-using System.Numerics;
 using Quibbleton.Engine.Platform;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Quibbleton.Engine.Raylib;
 
-/// <summary>Opens the game window where it fits the screens, with its icon and a first frame, and keeps its placement.</summary>
+/// <summary>Opens the game window where it fits the screens, at its saved size from the start, with its icon, and keeps its placement.</summary>
 internal sealed class RaylibWindow
 {
     private const int MinWidth = 270;
@@ -17,39 +15,85 @@ internal sealed class RaylibWindow
     /// <summary>The windowed placement a full-screen window returns to.</summary>
     private readonly WindowPlacement _windowed;
 
+    /// <summary>How long the window may take to settle at a size it was given, before it is shown anyway.</summary>
+    private const double SettleSeconds = 0.1;
+
+    private WorkerResult<Image?>? _icon;
+
     /// <summary>
-    /// Opens the window hidden, places it, sets its icon and shows it with its first frame painted. The saved
-    /// placement is read, and the icon decoded, while the window opens; the first frame's picture comes as a
-    /// texture from the given source, which keeps it.
+    /// Opens the window hidden, at its saved size where there is one (read before it opens, so no frame is ever
+    /// made at another size), and places it; the icon is decoded on a worker meanwhile and set when it is there.
+    /// The window shows with its first real frame (see <see cref="Show"/>).
     /// </summary>
-    public RaylibWindow(WindowLook look, Color letterbox, Func<string, Texture2D?> firstTexture)
+    public RaylibWindow(WindowLook look)
     {
         _stateFile = look.StateFile;
-        var loading = _stateFile is { } stateFile ? Task.Run(() => WindowPlacement.Load(stateFile)) : null;
-        var icon = look.IconFile is { } iconFile ? Task.Run(() => DecodeIcon(iconFile)) : null;
-        if (look.IconFile is { } missing && !File.Exists(missing))
-            Log.Warning($"Window icon missing: {missing}");
+        if (look.IconFile is { } iconFile)
+        {
+            if (File.Exists(iconFile))
+                _icon = WorkerResult<Image?>.Start(() => DecodeIcon(iconFile), static image => RL.UnloadImage(image ?? default));
+            else
+                Log.Warning($"Window icon missing: {iconFile}");
+        }
+        var saved = _stateFile is { } stateFile ? WindowPlacement.Read(stateFile) : null;
+        var (width, height) = saved is { Width: >= MinWidth, Height: >= MinHeight } ? (saved.Width, saved.Height) : (MinWidth, MinHeight);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        RL.InitWindow(MinWidth, MinHeight, look.Title);
+        RL.InitWindow(width, height, look.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("No window could be opened (is there a display?).");
         RL.SetWindowMinSize(MinWidth, MinHeight);
         var current = RL.GetCurrentMonitor();
         var monitors = Enumerable.Range(0, RL.GetMonitorCount()).Select(Monitor).ToList();
-        var saved = loading is null ? null : WindowPlacement.Report(loading.Result);
         var placement = WindowPlacement.Choose(saved, monitors, Monitor(current));
-        RL.SetWindowSize(placement.Width, placement.Height);
-        RL.SetWindowPosition(placement.X, placement.Y);
-        if (icon?.Result is { } iconImage)
+        if (placement.Width != width || placement.Height != height)
         {
-            RL.SetWindowIcon(iconImage);
-            RL.UnloadImage(iconImage);
+            RL.SetWindowSize(placement.Width, placement.Height);
+            Settle(placement.Width, placement.Height);
         }
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (placement.Fullscreen)
-            RL.ToggleFullscreen();
-        PaintFirstFrame(look.FirstFrameImage is { } first ? firstTexture(first) : null, letterbox);
+        RL.SetWindowPosition(placement.X, placement.Y);
         _windowed = placement with { Fullscreen = false };
+        _fullscreen = placement.Fullscreen;
+    }
+
+    private readonly bool _fullscreen;
+
+    /// <summary>True until the window has been shown with its first frame.</summary>
+    public bool Hidden { get; private set; } = true;
+
+    /// <summary>Shows the window, just before its first real frame is drawn, full screen if it was left so.</summary>
+    public void Show()
+    {
+        Hidden = false;
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!_fullscreen)
+            return;
+        RL.ToggleFullscreen();
+        var monitor = RL.GetCurrentMonitor();
+        Settle(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Sets the icon once the worker has decoded it; called every frame until then.</summary>
+    public void SetIconWhenReady()
+    {
+        if (_icon is not { } pending || !pending.TryTake(out var image))
+            return;
+        _icon = null;
+        if (image is not { } icon)
+            return;
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
+    }
+
+    /// <summary>Polls the window system until the window reports the size it was given, for a short while at most.</summary>
+    private static void Settle(int width, int height)
+    {
+        var scale = RL.GetWindowScaleDPI();
+        var (renderWidth, renderHeight) = ((int)MathF.Round(width * scale.X), (int)MathF.Round(height * scale.Y));
+        for (var waited = 0.0; waited < SettleSeconds && (RL.GetRenderWidth() != renderWidth || RL.GetRenderHeight() != renderHeight); waited += 0.002)
+        {
+            RL.WaitTime(0.002);
+            RL.PollInputEvents();
+        }
     }
 
     /// <summary>Saves the window's placement; a full-screen window keeps the windowed size it came from.</summary>
@@ -82,20 +126,5 @@ internal sealed class RaylibWindow
         // The window system takes 8-bit RGBA icons only.
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         return image;
-    }
-
-    /// <summary>
-    /// Shows the first screen's background at once, so the window never opens black. One buffer is enough: the
-    /// next frame paints the whole window before it is shown.
-    /// </summary>
-    private static void PaintFirstFrame(Texture2D? picture, Color letterbox)
-    {
-        var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.BeginDrawing();
-        RL.ClearBackground(letterbox);
-        if (picture is { } texture)
-            RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-                new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
-        FrameEnd.Swap();
     }
 }

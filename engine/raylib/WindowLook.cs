@@ -10,6 +10,6 @@ public sealed record WindowLook
 
     public string? IconFile { get; init; }
 
-    /// <summary>Drawn letterboxed as the window's first frame.</summary>
+    /// <summary>The first frame's background, decoded on a worker while the window opens.</summary>
     public string? FirstFrameImage { get; init; }
 }

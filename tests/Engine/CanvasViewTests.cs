@@ -52,7 +52,9 @@ public sealed class CanvasViewTests
     }
 
     [Theory]
-    [InlineData(960, 1f)]
+    [InlineData(300, 0.5f)]
+    [InlineData(870, 0.75f)]
+    [InlineData(960, 0.75f)]
     [InlineData(1280, 1f)]
     [InlineData(1300, 1.25f)]
     [InlineData(2160, 1.75f)]

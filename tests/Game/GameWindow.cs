@@ -2,6 +2,7 @@ using System.Numerics;
 using Quibbleton.Ads;
 using Quibbleton.Board;
 using Quibbleton.Core;
+using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Raylib;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
@@ -47,7 +48,10 @@ internal sealed class GameWindow : IDisposable
         GameRoot.ModeOverride = mode;
         var harness = WindowHarness.Boot(folder => GameLauncher.Options(folder, services ?? NoAdverts) with { Seed = seed, FixedDate = date },
             new WindowLook { Title = GameNames.Title }, prepareDataFolder, GameLauncher.BeginRun);
-        return new GameWindow(harness, output);
+        var game = new GameWindow(harness, output);
+        // The window shows once its first frame's pictures have decoded; a player sees nothing before.
+        game.Until(() => harness.Platform.ShownFrames > 0, "the first frame");
+        return game;
     }
 
     /// <summary>The panel of this type while it shows.</summary>
@@ -99,6 +103,7 @@ internal sealed class GameWindow : IDisposable
     public string Shoot(string name)
     {
         Until(Swept, "the screen change to end");
+        Until(() => !Resources.Waiting, "the screen's pictures to decode");
         Harness.Frames(2);
         var shot = Path.Combine(ScreenshotFolder, name + ".png");
         Directory.CreateDirectory(ScreenshotFolder);

@@ -82,6 +82,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool IsMinimised => RL.IsWindowMinimized();
 
+    /// <summary>The window's size when it showed with its first frame.</summary>
+    public (int Width, int Height) FirstFrameSize { get; private set; }
+
     /// <summary>Repaints the canvas every frame, changed or not: the worst case, for the window benchmark.</summary>
     public bool RedrawEveryFrame { get; set; }
 
@@ -196,7 +199,10 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         if (_window.Hidden)
+        {
             _window.Show();
+            FirstFrameSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
         ShowCanvas(window.Width, window.Height);
         _shownWindow = window;
         _lastShown = Now;

@@ -178,8 +178,8 @@ public static class Resources
             if (state == PictureState.Unreadable)
             {
                 sprite.Unreadable = true;
-                Log.Warning(sprite.StandIn is { } standIn ? $"Unreadable sprite: {sprite.File} ({fault}); {standIn.Path} shows in its place."
-                    : $"Unreadable sprite: {sprite.File} ({fault})");
+                Log.Warning(sprite.StandIn is { } standIn ? $"Unreadable sprite: {sprite.File}; {standIn.Path} shows in its place."
+                    : fault is null ? $"Unreadable sprite: {sprite.File}" : $"Unreadable sprite: {sprite.File}: {fault}");
                 // A picture that passed its checks and still does not decode shows its stand-in from now on.
                 if (sprite.Drawn == sprite || sprite.Drawn.LastShown == _frame)
                     continue;

@@ -13,7 +13,7 @@ public interface IGraphics
 
     /// <summary>
     /// On the main thread: makes the sprite's texture from a finished decode, or starts one, at the size the sprite
-    /// wants; never waits for the decode.
+    /// wants; never waits for the decode. The fault, when unreadable, says why if more is known than that it does not decode.
     /// </summary>
     PictureState Prepare(Sprite sprite, out string? fault);
 

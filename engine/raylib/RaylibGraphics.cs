@@ -136,7 +136,7 @@ public sealed partial class RaylibGraphics : IGraphics
             sprite.HeldBytes = TextureBytes(sprite);
             if (texture is not null)
                 return PictureState.Ready;
-            fault = decoded.Fault ?? "it cannot be decoded";
+            fault = decoded.Fault;
             return PictureState.Unreadable;
         }
         if (texture is { } old)
@@ -289,7 +289,7 @@ public sealed partial class RaylibGraphics : IGraphics
         {
             image = RL.LoadImageFromMemory(".png", bytes);
             if (!RL.IsImageValid(image))
-                return new(default, "it cannot be decoded");
+                return new(default, null);
             // The header read at first may no longer describe the file: the size comes from what was decoded.
             var (scaledWidth, scaledHeight) = (image.Width, image.Height);
             while (width > 0 && height > 0 && scaledWidth / 2 >= width && scaledHeight / 2 >= height)

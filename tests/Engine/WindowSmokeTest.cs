@@ -118,7 +118,7 @@ public sealed class WindowSmokeTest : IDisposable
             Mounts = [new ResourceMount("Pack/", new Quibbleton.Engine.Store.ConfinedFolder(pack), "", "Sprites/plain")],
         });
         Scenes.LoadAsync("Card");
-        window.Frames(10);
+        window.RunUntil(() => window.Platform.ShownFrames > 0 && !Resources.Waiting, 10, "the card and its stand-in");
 
         var card = Resources.LoadSprite("Pack/card")!;
         Assert.Same(Resources.LoadSprite("Sprites/plain"), card.Drawn);

@@ -37,6 +37,9 @@ public static class GameLauncher
     /// <summary>A new run on an engine that has just booted: the game scene on its way.</summary>
     public static void BeginRun(string scene)
     {
+        // A screen torn down with the last run may have asked for the player state again as it went; the new run
+        // starts from its own store and puzzle set, never from what that left behind.
+        Core.PlayerData.ResetRun();
         Log.Info($"Quibbleton starts; saves and logs in {Application.DataFolder}");
         Scenes.LoadAsync(scene, sortOrder: scene == LaunchScene.Name ? LaunchScene.SortOrder : 0);
     }

@@ -8,7 +8,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR] [--language en|es] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR|FILE.qpack] [--language en|es] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
         + "  --language plays this run in English or Spanish; the language chosen in the settings stays as it was.\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;
@@ -25,7 +25,7 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
-    /// <summary>A level pack's folder to play instead of the shipped levels.</summary>
+    /// <summary>A level pack's folder, or its .qpack file, to play instead of the shipped levels.</summary>
     public string? Pack { get; init; }
 
     /// <summary>The language of this run, leaving the one chosen in the save as it is.</summary>
@@ -94,7 +94,7 @@ public sealed record LaunchOptions
                     break;
                 case "--pack":
                     if (Value() is not { Length: > 0 } pack)
-                        return Fail("--pack takes the folder of a level pack", out error);
+                        return Fail("--pack takes the folder or .qpack file of a level pack", out error);
                     options = options with { Pack = pack };
                     break;
                 case "--language":

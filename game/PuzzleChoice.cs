@@ -18,6 +18,15 @@ public sealed record PuzzleChoice(string DataFolder, string WindowTitle, IReadOn
         if (options.Pack is not { } packFolder)
             return new(dataFolder, GameNames.Title, [], PuzzleSet.MainLevels);
         var faults = new List<string>();
+        if (packFolder.EndsWith(PackArchive.Extension, StringComparison.OrdinalIgnoreCase) && !Directory.Exists(packFolder))
+        {
+            if (PackArchive.Unpack(packFolder, dataFolder, out var refused) is not { } unpacked)
+            {
+                Console.Error.WriteLine($"Quibbleton: the pack {packFolder} cannot be played: {refused}");
+                return null;
+            }
+            packFolder = unpacked;
+        }
         if (LevelPack.OpenPlayable(packFolder, faults, out var levels) is not { } pack)
         {
             Console.Error.WriteLine($"Quibbleton: the pack {packFolder} cannot be played:");

@@ -119,6 +119,7 @@ public sealed class PackMakerTests
             $"Made the pack \"animals\" with 2 words in {photos.Pack}",
             "Play it with:",
             $"  dotnet run --project game -- --pack {photos.Pack}",
+            $"To share it as one file, send {photos.Pack}.qpack; --pack plays that file too.",
         ], lines);
         var faults = new List<string>();
         var pack = LevelPack.OpenPlayable(photos.Pack, faults, out var levels);
@@ -132,7 +133,7 @@ public sealed class PackMakerTests
         Assert.Equal(4, Directory.GetFiles(photos.Pack, "Level_*.png").Length);
         // Remade, it is the same pack: its players keep their progress.
         Assert.Equal(pack.Id, LevelPack.Open(photos.Pack, out _)!.Id);
-        Assert.Equal([photos.Photos, photos.Pack], Directory.GetFileSystemEntries(photos.Root).Order());
+        Assert.Equal([photos.Photos, photos.Pack, photos.Pack + PackArchive.Extension], Directory.GetFileSystemEntries(photos.Root).Order());
     }
 
     [Fact]

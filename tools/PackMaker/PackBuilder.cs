@@ -96,6 +96,7 @@ internal static class PackBuilder
                 if (Directory.Exists(target))
                     Remove(target);
                 Directory.Move(staging, target);
+                PackArchive.Pack(target, target + PackArchive.Extension);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -112,6 +113,7 @@ internal static class PackBuilder
         Print(output, $"Made the pack \"{title}\" with {words.Count} word{(words.Count == 1 ? "" : "s")} in {target}");
         Print(output, "Play it with:");
         Print(output, $"  dotnet run --project game -- --pack {Quoted(target)}");
+        Print(output, $"To share it as one file, send {Quoted(target + PackArchive.Extension)}; --pack plays that file too.");
         return 0;
     }
 

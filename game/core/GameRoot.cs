@@ -103,8 +103,22 @@ public sealed class GameRoot : Behaviour
         }
     }
 
+    /// <summary>
+    /// Set when the game scene is built again in a newly chosen language: the new scene opens where the choice was
+    /// made, on the settings over the main menu, without the loading bar.
+    /// </summary>
+    public static bool OpensOnSettings { get; set; }
+
     public void StartGame()
     {
+        if (OpensOnSettings && GameModel == Mode.App && UIManager.GetPanel<MainPanel>() is { } menu)
+        {
+            OpensOnSettings = false;
+            menu.Show();
+            menu.Set_Button();
+            return;
+        }
+        OpensOnSettings = false;
         switch (GameModel)
         {
             case Mode.Debug:

@@ -4,7 +4,7 @@ using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
 
-/// <summary>One language entry of the language panel; choosing it has no effect with a single content language.</summary>
+/// <summary>One language entry of the language panel: switched on, it is the language played in.</summary>
 public sealed class CountryItem : Behaviour
 {
     public Label Name = null!;
@@ -15,5 +15,12 @@ public sealed class CountryItem : Behaviour
 
     public void SelectToggle(bool _active)
     {
+        // The entry of the language played cannot be switched off: another entry is chosen instead.
+        if (!_active)
+        {
+            toggle.SetIsOnWithoutNotify(true);
+            return;
+        }
+        LanguagePanel.Choose(language);
     }
 }

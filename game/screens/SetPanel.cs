@@ -67,10 +67,8 @@ public sealed class SetPanel : UIBase
     {
     }
 
-    /// <summary>No behaviour: the game has one content language.</summary>
-    public void Language_Button()
-    {
-    }
+    /// <summary>Opens the language list over the settings.</summary>
+    public void Language_Button() => UIManager.GetPanel<LanguagePanel>()?.Show();
 
     /// <summary>Shows the mark and mutes the source for the switched value, which it returns for storing.</summary>
     private static bool Flip(bool wasOn, Node mark, AudioSource? source)

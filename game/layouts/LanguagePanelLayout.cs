@@ -33,7 +33,7 @@ internal static class LanguagePanelLayout
     {
         var entry = Kit.Child(card, language.ToString(), position, new(420, 100));
         Kit.Picture(entry, Kit.Sprite("button_purple"), raycast: true, sliced: true);
-        var name = Kit.Text(Kit.Child(entry, "Name", new(-50, 5), new(260, 70)), language == Language.Spanish ? TextKey.SpanishName : TextKey.EnglishName,
+        var name = Kit.Text(Kit.Child(entry, "Name", new(-50, 5), new(260, 70)), GameTexts.NameOf(language),
             44, Color.White, TextAlign.Left, outline: 3);
         var box = Kit.Child(entry, "box", new(140, 4), new(72, 72));
         Kit.Picture(box, Kit.Sprite("slot"));

@@ -11,6 +11,13 @@ public static class GameTexts
     /// <summary>A text with its places ({0}, {1}…) filled in; numbers are written as the game always writes them.</summary>
     public static string Format(TextKey key, params object?[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
 
+    /// <summary>The key of a language's own name, as its entry on the language card reads in every language.</summary>
+    public static TextKey NameOf(Language language) => language switch
+    {
+        Language.Spanish => TextKey.SpanishName,
+        _ => TextKey.EnglishName,
+    };
+
     /// <summary>A language's table; English for both English values.</summary>
     public static IReadOnlyDictionary<TextKey, string> Table(Language language) => language switch
     {

@@ -114,6 +114,9 @@ public static class Application
 
     public static void ToggleFullscreen() => _platform?.ToggleFullscreen();
 
+    /// <summary>Puts the text on the system clipboard through the backend.</summary>
+    public static void SetClipboardText(string text) => _platform?.SetClipboardText(text);
+
     /// <summary>Pauses the app for a reason (an advert, a minimised window) until that reason is lifted.</summary>
     public static void SetPaused(string reason, bool paused)
     {

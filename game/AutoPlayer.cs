@@ -39,6 +39,9 @@ public sealed class AutoPlayer : Behaviour
 
     public int Won { get; private set; }
 
+    /// <summary>The daily puzzle's line to share, once the player has solved it.</summary>
+    public string? DailyLine { get; private set; }
+
     public bool Stuck { get; private set; }
 
     public string Summary
@@ -46,7 +49,8 @@ public sealed class AutoPlayer : Behaviour
         get
         {
             var root = GameRoot.instance;
-            return $"autoplay: won {Won} levels, coins {root?.gameData.Gold ?? 0}, level {(root is null ? 0 : PlayerData.Instance.Puzzles.Reached)}";
+            var summary = $"autoplay: won {Won} levels, coins {root?.gameData.Gold ?? 0}, level {(root is null ? 0 : PlayerData.Instance.Puzzles.Reached)}";
+            return DailyLine is null ? summary : $"daily: {DailyLine}\n{summary}";
         }
     }
 
@@ -64,6 +68,12 @@ public sealed class AutoPlayer : Behaviour
         if (Puzzles.Levels.Count == 0)
         {
             Give("the level catalogue holds no level to play");
+            yield break;
+        }
+        if (Services.GameServices.Current.StartOnDaily && PlayerData.Instance.HasDaily)
+        {
+            yield return PlayDaily();
+            Application.Quit();
             yield break;
         }
         if (GameRoot.instance?.GameModel != GameRoot.Mode.Debug)
@@ -116,6 +126,24 @@ public sealed class AutoPlayer : Behaviour
                 Won++;
         }
         Application.Quit();
+    }
+
+    /// <summary>Today's daily puzzle, which the run starts on: solve it, copy its line, and go back to the menu.</summary>
+    private IEnumerator PlayDaily()
+    {
+        GamePanel? panel = null;
+        yield return WaitFor(() => (panel = BoardReady()) is not null, "the daily puzzle's board");
+        if (Stuck)
+            yield break;
+        yield return Solve(panel!);
+        if (Stuck)
+            yield break;
+        yield return TapWhenShown(() => Active<DailyResultPanel>()?.copyBtn, "the daily result's Copy");
+        DailyLine = Active<DailyResultPanel>()?.ShareLine;
+        Won++;
+        yield return TapWhenShown(() => Active<DailyResultPanel>()?.menuBtn, "the daily result's Menu",
+            took: () => Active<DailyResultPanel>() is null);
+        yield return WaitFor(() => Active<MainPanel>() is not null, "the main menu");
     }
 
     private IEnumerator GiftScreen()

@@ -65,6 +65,7 @@ public static class GameRun
             Android = journal,
             Social = journal,
             Puzzles = choice.Puzzles,
+            StartOnDaily = options.Daily,
         }) with
         { Seed = options.Seed, Mounts = choice.Mounts });
         if (adsError is not null)

@@ -8,7 +8,7 @@ namespace Quibbleton;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR|FILE.qpack] [--language en|es] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR|FILE.qpack] [--language en|es] [--daily] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
         + "  --language plays this run in English or Spanish; the language chosen in the settings stays as it was.\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;
@@ -30,6 +30,9 @@ public sealed record LaunchOptions
 
     /// <summary>The language of this run, leaving the one chosen in the save as it is.</summary>
     public Language? Language { get; init; }
+
+    /// <summary>Starts on today's daily puzzle instead of the main menu.</summary>
+    public bool Daily { get; init; }
 
     public int? Seed { get; init; }
 
@@ -102,6 +105,9 @@ public sealed record LaunchOptions
                         return Fail("--language takes en or es", out error);
                     options = options with { Language = language };
                     break;
+                case "--daily":
+                    options = options with { Daily = true };
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var seed))
                         return Fail("--seed takes an integer", out error);
@@ -144,6 +150,11 @@ public sealed record LaunchOptions
                     return Fail($"unknown option {name}", out error);
             }
         }
+        // The daily puzzle is the game's own; a pack's run keeps its progress elsewhere and has none.
+        if (options.Daily && options.Pack is not null)
+            return Fail("--daily plays the game's own daily puzzle; it cannot be used with --pack", out error);
+        if (options.Daily && options.Mode is not (null or GameRoot.Mode.App))
+            return Fail("--daily starts the game as a player does; it cannot be used with --mode debug or editor", out error);
         // The headless backend draws nothing, so a screenshot asked of it could never be produced.
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window; it cannot be used with --headless", out error);

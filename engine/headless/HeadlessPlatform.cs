@@ -50,6 +50,11 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
 
+    /// <summary>What was last put on the clipboard, for tests; no system clipboard is touched.</summary>
+    public string? ClipboardText { get; private set; }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
+
     public void Shutdown()
     {
     }

@@ -30,5 +30,8 @@ public interface IPlatform
     /// <summary>Switches between the window and full screen.</summary>
     void ToggleFullscreen();
 
+    /// <summary>Puts the text on the system clipboard, for the player to paste elsewhere.</summary>
+    void SetClipboardText(string text);
+
     void Shutdown();
 }

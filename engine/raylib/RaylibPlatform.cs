@@ -241,6 +241,8 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Borderless full screen at the desktop's resolution: no video mode change, and the canvas refits as on a resize.</summary>
     public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
 
+    public void SetClipboardText(string text) => RL.SetClipboardText(text);
+
     public void Shutdown()
     {
         if (_shutDown)

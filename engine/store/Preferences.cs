@@ -127,9 +127,9 @@ public static partial class Preferences
 
     /// <summary>
     /// Reads a flat JSON object of integers, key by key; what cannot be read is named in faults and left out.
-    /// A file cut short keeps the keys before the cut.
+    /// A file cut short keeps the keys before the cut. Other files of the same shape are read with it too.
     /// </summary>
-    internal static Dictionary<string, int> Parse(byte[] json, List<string>? faults = null)
+    public static Dictionary<string, int> Parse(byte[] json, List<string>? faults = null)
     {
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
         if (json.Length > MaxFileBytes)
@@ -256,20 +256,10 @@ public static partial class Preferences
         }
     }
 
-    /// <summary>
-    /// Keeps the damaged file under a name of its own through a hard link: nothing is moved and no space is
-    /// used, so the damaged file stays in place until its replacement is written. A second damaged start
-    /// never overwrites the first.
-    /// </summary>
     private static void KeepAside()
     {
-        var folder = Path.GetDirectoryName(_path)!;
-        var stamp = $"prefs.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-        var aside = Path.Combine(folder, stamp + ".json");
-        for (var n = 2; RegularFile.KindOf(aside) != FileKind.Missing; n++)
-            aside = Path.Combine(folder, $"{stamp}-{n}.json");
-        if (HardLink.TryCreate(_path!, aside, out var fault))
-            Log.Error($"Preferences: the damaged file is kept as {Path.GetFileName(aside)}; every value that could be read is kept.");
+        if (DamagedFile.KeepAside(_path!, "prefs", out var kept, out var fault))
+            Log.Error($"Preferences: the damaged file is kept as {kept}; every value that could be read is kept.");
         else
             Log.Error($"Preferences: the damaged file could not be kept aside ({fault}); it is replaced at the next save.");
     }

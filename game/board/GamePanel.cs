@@ -37,7 +37,14 @@ public sealed class GamePanel : UIBase
     private PuzzleSet? _puzzles;
 
     /// <summary>The puzzle set the board plays: the one it was last given, else the run's own.</summary>
-    public PuzzleSet Puzzles => _puzzles ??= PlayerData.Instance.Puzzles;
+    public PuzzleSet Puzzles
+    {
+        get => _puzzles ??= PlayerData.Instance.Puzzles;
+        set => _puzzles = value;
+    }
+
+    /// <summary>Hints placed on this board, for the daily puzzle's result.</summary>
+    public int HintsUsed { get; private set; }
 
     /// <summary>Opens the screen on the level being played of this puzzle set.</summary>
     public void Play(PuzzleSet puzzles)
@@ -98,6 +105,7 @@ public sealed class GamePanel : UIBase
     public void BuildBoard()
     {
         _builtFor = Puzzles.CurrentLevelData;
+        HintsUsed = 0;
         hitGroup.Puzzles = answerGroup.Puzzles = pictureGroup.Puzzles = Puzzles;
         hitGroup.Node.SetActive(true);
         answerGroup.Node.SetActive(true);
@@ -125,7 +133,7 @@ public sealed class GamePanel : UIBase
         RefreshGold();
     }
 
-    public void LevelTip() => Level.Text = GameTexts.Format(TextKey.LevelNumber, Puzzles.CurrentLevelData?.ID ?? 0);
+    public void LevelTip() => Level.Text = Puzzles.Caption?.Invoke() ?? GameTexts.Format(TextKey.LevelNumber, Puzzles.CurrentLevelData?.ID ?? 0);
 
     /// <summary>The screen's coin counter, the one writer of the Gold label, shows the coins now.</summary>
     public void RefreshGold() => Gold.Node.GetComponentInParent<CoinCounter>()!.Refresh();
@@ -133,8 +141,10 @@ public sealed class GamePanel : UIBase
     public void HintButton()
     {
         AudioManager.ins?.Play(hint, 1f);
-        if (PayForTool(PlayerData.Instance.TryMinusHintNum, GameData.HintCost))
-            answerGroup.AutoAnswer();
+        if (!PayForTool(PlayerData.Instance.TryMinusHintNum, GameData.HintCost))
+            return;
+        answerGroup.AutoAnswer();
+        HintsUsed++;
     }
 
     public void DeleButton()

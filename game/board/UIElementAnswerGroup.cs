@@ -30,6 +30,9 @@ public sealed class UIElementAnswerGroup : Behaviour
     public const float ShakeDistance = 18f;
     public const float ShakeTime = 0.4f;
 
+    /// <summary>Full rows judged wrong on this board, for the daily puzzle's result.</summary>
+    public int WrongRows { get; private set; }
+
     private Tween? _shake;
     private float _shakeHome;
 
@@ -39,6 +42,7 @@ public sealed class UIElementAnswerGroup : Behaviour
     protected override void OnActivate()
     {
         UIManager.GetPanel<GamePanel>()?.OnContinue();
+        WrongRows = 0;
         AnswerEvent += Anwser;
         UIElementAnswerItem.CancelEvent += CancelAnswerMark;
         CreatorUIElements();
@@ -125,6 +129,7 @@ public sealed class UIElementAnswerGroup : Behaviour
         else
         {
             AudioManager.ins?.Play(fail, 1f);
+            WrongRows++;
             foreach (var item in uIElements)
                 item.FillResult(failureMark);
             Shake();

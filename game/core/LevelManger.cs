@@ -17,9 +17,16 @@ public sealed class LevelManger : Behaviour
     public IEnumerator SucceedWait()
     {
         yield return Wait.Seconds(2f);
+        var board = UIManager.GetPanel<GamePanel>();
+        // The daily puzzle has its own result: no level-complete card, no gift bar, no next level.
+        if (board?.Puzzles.Progress is DailyProgress)
+        {
+            DailyResultPanel.Open(board);
+            yield break;
+        }
         if (UIManager.GetPanel<EndPanel>() is not { } done)
             yield break;
-        done.Puzzles = UIManager.GetPanel<GamePanel>()?.Puzzles ?? PlayerData.Instance.Puzzles;
+        done.Puzzles = board?.Puzzles ?? PlayerData.Instance.Puzzles;
         done.Show();
     }
 

@@ -1,3 +1,4 @@
+using Quibbleton.Engine;
 using Quibbleton.Engine.Store;
 using Quibbleton.Services;
 
@@ -15,6 +16,7 @@ public sealed class PlayerData
 
     private readonly Language systemLanguage;
     private PuzzleSet? _puzzles;
+    private PuzzleSet? _daily;
     private readonly string str_GiftCount;
     private readonly string str_HintNum;
     private readonly string str_DeleteNum;
@@ -41,6 +43,12 @@ public sealed class PlayerData
     /// asked for, so that the counters read as a run ends never carry its set into the next run.
     /// </summary>
     public PuzzleSet Puzzles => _puzzles ??= GameServices.Current.Puzzles?.Invoke() ?? PuzzleSet.MainLevels();
+
+    /// <summary>The daily puzzle's set, its record read from the data folder when first asked for.</summary>
+    public PuzzleSet Daily => _daily ??= PuzzleSet.Daily(new DailyProgress(DailyRecord.Open(Application.DataFolder)));
+
+    /// <summary>The daily puzzle is the main game's: a pack run, whose data folder is the pack's, has none.</summary>
+    public bool HasDaily => Puzzles.Id == "main";
 
     public List<LevelData> LevelsData => Puzzles.Levels;
 

@@ -44,6 +44,12 @@ public sealed class PuzzleSet
             new LevelReachedProgress(() => GameRoot.instance!.gameData.Level, level => GameRoot.instance!.gameData.Level = level), tutorial: true),
     };
 
+    /// <summary>The daily puzzle: one puzzle of the pool for each calendar day, its record in daily.json.</summary>
+    public static PuzzleSet Daily(DailyProgress progress) => new("daily", GameNames.Title + " daily", "Xml/Daily", "Daily/", progress, tutorial: false)
+    {
+        Caption = () => Texts.GameTexts.Format(Texts.TextKey.DailyCaption, Texts.GameTexts.Date(progress.Day).ToUpperInvariant()),
+    };
+
     public string Id { get; }
 
     public string Name { get; }
@@ -64,6 +70,9 @@ public sealed class PuzzleSet
 
     /// <summary>Who made the set and whose pictures it shows, for the settings' credits; null for the game's own.</summary>
     public string? Credits { get; init; }
+
+    /// <summary>What the game screen's caption says; null for the level's number.</summary>
+    public Func<string>? Caption { get; init; }
 
     /// <summary>The catalogue's letters, known once its levels are read.</summary>
     public Alphabet Alphabet { get; internal set; } = Alphabet.Latin;

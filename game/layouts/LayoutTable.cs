@@ -24,6 +24,8 @@ public static class LayoutTable
         .Add<UserGuid>(UserGuidLayout.Path, UserGuidLayout.Build)
         .Add<SetPanel>(SetPanelLayout.Path, SetPanelLayout.Build)
         .Add<DonePanel>(DonePanelLayout.Path, DonePanelLayout.Build)
+        .Add<DailyCalendarPanel>(DailyCalendarPanelLayout.Path, DailyCalendarPanelLayout.Build)
+        .Add<DailyResultPanel>(DailyResultPanelLayout.Path, DailyResultPanelLayout.Build)
         .Add<QuitPanel>(QuitPanelLayout.Path, QuitPanelLayout.Build)
         .Add<StartAgainPanel>(StartAgainPanelLayout.Path, StartAgainPanelLayout.Build)
         .Add<LanguagePanel>(LanguagePanelLayout.Path, LanguagePanelLayout.Build)

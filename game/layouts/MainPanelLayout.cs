@@ -39,6 +39,10 @@ internal static class MainPanelLayout
         play.Node.Find("icon")!.Rect.AnchoredPosition = new(-110, 4);
         Kit.Text(Kit.Child(play.Node, "caption", new(30, 6), new(220, 90)), TextKey.Play, 68, Color.White, outline: 4);
         play.Node.Add(new SelfScale { startScale = 0.6f, targetScale = 1f, time = 0.35f, ease = Engine.Tweening.Ease.OutBack });
+        // The daily puzzle beside Play, with today's state under its name.
+        var daily = Kit.PillButton(root, "Daily", "orange", new(272, -330), new(150, 120));
+        Kit.Text(Kit.Child(daily.Node, "caption", new(0, 22), new(130, 44)), TextKey.Daily, 34, Color.White, outline: 3);
+        var dailyState = Kit.Text(Kit.Child(daily.Node, "state", new(0, -20), new(130, 40)), TextKey.DailyUnsolved, 30, Kit.Gold, outline: 3);
         var levelTag = Kit.Child(root, "Level", new(0, -445), new(240, 64));
         Kit.Picture(levelTag, Kit.Sprite("topbar"), sliced: true);
         var levelText = Kit.Text(Kit.Stretched(levelTag, "text"), TextKey.Level, 38, Kit.Cream, outline: 3);
@@ -59,6 +63,8 @@ internal static class MainPanelLayout
         root.Add(new MainPanel
         {
             startBtn = play,
+            dailyBtn = daily,
+            DailyText = dailyState,
             setBtn = setBtn,
             goldBtn = goldBtn,
             Gold = gold,

@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Globalization;
+using Quibbleton.Core;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Timing;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
 using Quibbleton.Texts;
+using Quibbleton.Services;
 
 namespace Quibbleton.Screens;
 
-/// <summary>The loading bar of a normal launch: fills in 2 s, then the main menu follows 1 s later.</summary>
+/// <summary>The loading bar of a normal launch: fills in 2 s, then the main menu (or, asked for, today's daily puzzle) follows 1 s later.</summary>
 public sealed class LoadPanel : UIBase
 {
     public Image Load = null!;
@@ -33,7 +35,14 @@ public sealed class LoadPanel : UIBase
     public IEnumerator WaitEnterGame()
     {
         yield return Wait.Seconds(1f);
-        UIManager.GetPanel<MainPanel>()?.Show();
+        var daily = GameServices.Current.StartOnDaily;
+        // The daily pool is in English: a run in another language opens on its menu.
+        if (daily && !PlayerData.Instance.HasDaily)
+            Log.Warning("The daily puzzle is played in English only; this run opens on the main menu.");
+        if (daily && PlayerData.Instance.HasDaily)
+            DailyCalendarPanel.Play(Engine.Platform.Calendar.Today, from: null);
+        else
+            UIManager.GetPanel<MainPanel>()?.Show();
         // The window benchmark measures idle from here.
         Log.Info("Loading done");
         Destory();

@@ -15,6 +15,10 @@ namespace Quibbleton.Screens;
 public sealed class MainPanel : UIBase, IKeyHandler
 {
     public Button startBtn = null!;
+
+    /// <summary>Beside Play: the daily puzzle's calendar, with today's state on it.</summary>
+    public Button? dailyBtn;
+    public Label? DailyText;
     public Button setBtn = null!;
     public Button goldBtn = null!;
     public Label Gold = null!;
@@ -32,6 +36,8 @@ public sealed class MainPanel : UIBase, IKeyHandler
     protected override void OnCreate()
     {
         startBtn.OnClick += Play_OnClick;
+        if (dailyBtn is not null)
+            dailyBtn.OnClick += Daily_OnClick;
         setBtn.OnClick += Set_Button;
         goldBtn.OnClick += Gold_Button;
     }
@@ -58,6 +64,14 @@ public sealed class MainPanel : UIBase, IKeyHandler
         }
         if (LevelText is not null)
             LevelText.Text = DonePanel.AllSolved ? GameTexts.Get(TextKey.AllSolvedTag) : GameTexts.Format(TextKey.LevelNumber, PlayerData.Instance.CurrentLevelData?.ID ?? puzzles.Reached);
+        if (dailyBtn is not null && DailyText is not null)
+        {
+            dailyBtn.Node.SetActive(PlayerData.Instance.HasDaily);
+            if (PlayerData.Instance.HasDaily)
+                DailyText.Text = ((DailyProgress)PlayerData.Instance.Daily.Progress).Record.IsSolved(Calendar.Today)
+                    ? GameTexts.Get(TextKey.DailySolved)
+                    : GameTexts.Get(TextKey.DailyUnsolved);
+        }
         var unplayable = PlayerData.Instance.LevelsData.Count == 0;
         messageBox.SetActive(unplayable);
         if (unplayable)
@@ -87,12 +101,22 @@ public sealed class MainPanel : UIBase, IKeyHandler
             DonePanel.Open(this);
             return;
         }
+        // The board may have played the daily puzzle last: Play goes on with the run's own levels.
+        if (UIManager.GetPanel<GamePanel>() is { } board)
+            board.Puzzles = PlayerData.Instance.Puzzles;
         if (UIManager.GetPanel<Cutscene>() is { } cutscene)
         {
             cutscene.Show();
             cutscene.ShoWPanel<GamePanel>(this);
         }
         GameRoot.instance.goldEffectToPos = GoldToPosition;
+    }
+
+    public void Daily_OnClick()
+    {
+        AudioManager.ins?.Play(play, 1f);
+        GameRoot.instance!.gameEffect?.HideMainPanelEffect();
+        UIManager.GetPanel<DailyCalendarPanel>()?.Show();
     }
 
     public void Set_Button()

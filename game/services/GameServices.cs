@@ -22,6 +22,9 @@ public sealed record GameServices : Engine.Platform.Services
     /// <summary>Makes the puzzle set a run plays, once per run; none means the main levels.</summary>
     public Func<Core.PuzzleSet>? Puzzles { get; init; }
 
+    /// <summary>True when the run starts on today's daily puzzle instead of the main menu.</summary>
+    public bool StartOnDaily { get; init; }
+
     /// <summary>Sends mail; none means SMTP through MailKit, built when the first message is sent.</summary>
     public IMailTransport? Mail { get; init; }
 }

@@ -18,6 +18,12 @@ public static class GameTexts
         _ => TextKey.EnglishName,
     };
 
+    /// <summary>A date as a day and a short month name ("4 Jan").</summary>
+    public static string Date(DateOnly day) => Format(TextKey.DailyDate, day.Day, Get(TextKey.MonthNames).Split(' ')[day.Month - 1]);
+
+    /// <summary>A date with its short weekday name first ("Mon 4 Jan").</summary>
+    public static string DateWithWeekday(DateOnly day) => Format(TextKey.DailyPastDay, Get(TextKey.WeekdayNames).Split(' ')[(int)day.DayOfWeek], Date(day));
+
     /// <summary>A language's table; English for both English values.</summary>
     public static IReadOnlyDictionary<TextKey, string> Table(Language language) => language switch
     {

@@ -72,4 +72,16 @@ public sealed class LaunchOptionsTests
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));
         Assert.Equal("--language takes en or es", error);
     }
+
+    [Theory]
+    [InlineData("--daily", null)]
+    [InlineData("--daily --mode app --headless --autoplay 1", null)]
+    [InlineData("--daily --pack somewhere", "--daily plays the game's own daily puzzle; it cannot be used with --pack")]
+    [InlineData("--mode debug --daily", "--daily starts the game as a player does; it cannot be used with --mode debug or editor")]
+    public void The_daily_puzzle_is_asked_for_on_its_own_or_refused_with_a_pack_or_another_mode(string line, string? refused)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Equal(refused, error);
+        Assert.Equal(refused is null, options?.Daily == true);
+    }
 }

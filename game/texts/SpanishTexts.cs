@@ -13,7 +13,7 @@ public static class SpanishTexts
         [TextKey.Play] = "JUGAR",
         [TextKey.Level] = "NIVEL",
         [TextKey.LevelNumber] = "NIVEL {0}",
-        [TextKey.AllSolvedTag] = "TODO RESUELTO",
+        [TextKey.AllSolvedTag] = "COMPLETADO",
         [TextKey.LevelsUnreadable] = "No se han podido leer los niveles,\nasí que el juego no puede empezar.\n{0}El registro explica por qué: {1} en\n{2}",
         [TextKey.FirstFault] = "Primer fallo: {0}\n",
         [TextKey.PackByline] = "{0}\nde {1}",
@@ -29,7 +29,7 @@ public static class SpanishTexts
         [TextKey.Claim] = "RECOGER",
         [TextKey.Next] = "SEGUIR",
         [TextKey.GiftBox] = "REGALO",
-        [TextKey.TapToOpen] = "¡TOCA Y ÁBRELO!",
+        [TextKey.TapToOpen] = "¡ÁBRELO!",
 
         // The gift screen and the daily reward.
         [TextKey.Gift] = "REGALO",
@@ -64,7 +64,7 @@ public static class SpanishTexts
 
         // The level browser.
         [TextKey.Package] = "PAQUETE-{0}",
-        [TextKey.Locked] = "Llega al nivel {0}\npara abrirlo",
+        [TextKey.Locked] = "Se abre en el\nnivel {0}",
         [TextKey.StartAgain] = "EMPEZAR DE NUEVO",
         [TextKey.StartAgainQuestion] = "¿Empezar el paquete de nuevo?\nNinguna palabra quedará resuelta.",
 
@@ -72,7 +72,7 @@ public static class SpanishTexts
         [TextKey.GuidePlace] = "Toca una letra para ponerla en la respuesta.",
         [TextKey.GuideRemove] = "Toca otra vez la misma letra para quitarla.",
         [TextKey.GuideGuess] = "Mira las 4 fotos, adivina qué tienen en común y escribe la palabra.",
-        [TextKey.GuideHint] = "¿Atascado? Toca la pista para ver una letra. En el tutorial, las pistas son gratis.",
+        [TextKey.GuideHint] = "¿Atascado? Toca la pista y verás una letra. En el tutorial es gratis.",
         [TextKey.GuideDelete] = "Toca esta pista para quitar todas las letras que sobran.",
         [TextKey.Ok] = "VALE",
 
@@ -90,12 +90,12 @@ public static class SpanishTexts
 
         // The house adverts.
         [TextKey.Sponsored] = "Patrocinado",
-        [TextKey.AdKind] = "Juego de palabras, gratis",
+        [TextKey.AdKind] = "Juego gratuito",
         [TextKey.AdPitch] = "Cuatro fotos.\nUna palabra.",
-        [TextKey.AdMore] = "¿Atascado? Una pista muestra una letra.",
+        [TextKey.AdMore] = "¿Atascado? Pide una pista.",
         [TextKey.PlayNow] = "Juega ya",
-        [TextKey.AdQuestion] = "¿Qué tienen en común las cuatro fotos?",
-        [TextKey.AdStrip] = "una palabra, cuatro fotos",
+        [TextKey.AdQuestion] = "¿Qué tienen en común las fotos?",
+        [TextKey.AdStrip] = "una palabra, 4 fotos",
         [TextKey.AdPlay] = "Jugar",
         [TextKey.Advert] = "ANUNCIO",
         [TextKey.AdClose] = "Cerrar",

@@ -92,7 +92,7 @@ public static class SpanishTexts
         [TextKey.Sponsored] = "Patrocinado",
         [TextKey.AdKind] = "Juego gratuito",
         [TextKey.AdPitch] = "Cuatro fotos.\nUna palabra.",
-        [TextKey.AdMore] = "¿Atascado? Pide una pista.",
+        [TextKey.AdMore] = "Un reto nuevo cada día",
         [TextKey.PlayNow] = "Juega ya",
         [TextKey.AdQuestion] = "¿Qué tienen en común las fotos?",
         [TextKey.AdStrip] = "una palabra, 4 fotos",

@@ -7,8 +7,13 @@ namespace Quibbleton;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
+    /// <summary>The first argument that makes the game the pack maker; the rest are the maker's.</summary>
+    public const string MakePack = "--make-pack";
+
     public const string Usage =
         "usage: Quibbleton [--help] [--version] [--mode app|debug|editor] [--data-dir DIR] [--pack DIR|FILE.qpack] [--language en|es] [--daily] [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay N] [--ads SETTINGS] [--bench] [--bench-window FILE]\n"
+        + "       Quibbleton --make-pack PHOTOS [--out FOLDER] [--title TEXT] [--author TEXT] [--licence TEXT] [--no-class]\n"
+        + "  --make-pack makes a level pack from a folder of photos, one folder per word; --make-pack --help says more.\n"
         + "  --language plays this run in English or Spanish; the language chosen in the settings stays as it was.\n"
         + "  --headless without --frames or --autoplay runs until stopped (Ctrl+C); --screenshot needs a window.\n"
         + AdNetworkSettings.Usage;

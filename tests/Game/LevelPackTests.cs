@@ -5,7 +5,7 @@ using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Store;
 using Quibbleton.Tests.Engine;
 using Quibbleton.Tests.Tools;
-using Quibbleton.Tools.PackMaker;
+using Quibbleton.Packs;
 
 namespace Quibbleton.Tests.Game;
 

@@ -25,6 +25,28 @@ public sealed class PackArchiveTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, LevelPack.ProgressFolder, LevelPack.Open(_example, out _)!.Id, "prefs.json")));
     }
 
+    [Fact]
+    public void The_game_alone_makes_a_pack_from_photos_in_their_order_txt_order_and_plays_its_qpack_with_no_coins()
+    {
+        using var photos = new Tools.PhotoFolder();
+        photos.AddWord("CAT", 1);
+        photos.AddWord("DOG", 3);
+        photos.AddWord("SUN", 2);
+        File.WriteAllText(Path.Combine(photos.Photos, Packs.PackBuilder.OrderFile), "sun\ncat\ndog\n");
+
+        var made = GameProcess.Run(_folder, "--make-pack", photos.Photos, "--title", "Year 3");
+
+        Assert.True(made.Code == 0, made.Output + made.Errors);
+        Assert.Contains($"--pack {photos.Pack}", made.Output);
+        var words = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(photos.Pack, LevelPack.DefaultLevels)), "<Word>(\\w+)</Word>");
+        Assert.Equal("SUN CAT DOG", string.Join(' ', words.Select(m => m.Groups[1].Value)));
+
+        var (code, output, errors) = GameProcess.Run(_folder, "--pack", photos.Pack + PackArchive.Extension, "--autoplay", "3");
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("autoplay: won 3 levels, coins 0, level 4", output);
+    }
+
     public static TheoryData<string, string> Hostile => new()
     {
         { "outside", "which is not a plain file at its top" },

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Quibbleton.Core;
-using Quibbleton.Tools.PackMaker;
+using Quibbleton.Packs;
 using RL = Raylib_cs.Raylib;
 
 namespace Quibbleton.Tests.Tools;
@@ -100,6 +100,28 @@ public sealed class PackMakerTests
         Assert.Equal(0, code);
         var catalogue = File.ReadAllText(Path.Combine(photos.Pack, LevelPack.DefaultLevels));
         Assert.Equal(words, string.Join(' ', System.Text.RegularExpressions.Regex.Matches(catalogue, "<Word>(\\w+)</Word>").Select(m => m.Groups[1].Value)));
+    }
+
+    [Fact]
+    public void A_file_that_is_no_picture_is_named_so_and_small_or_repeated_photos_are_warned_of()
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        photos.Add("CAT", "2.png", PhotoFolder.Card(1, 1));
+        photos.Add("CAT", "3.png", PhotoFolder.Png(150, 120));
+        photos.Add("CAT", "notes.txt", "a cat, a kitten"u8.ToArray());
+
+        var (code, lines) = Make(photos);
+
+        Assert.Equal(0, code);
+        Assert.Equal(
+        [
+            "note: CAT/notes.txt is not a picture (a .jpg, .jpeg or .png file), so it is left out",
+            "warning: CAT/2.png is the same picture as CAT/1.png; the word shows it twice",
+            "warning: CAT/3.png is only 120 pixels on its short side; its card will look blurred (200 or more looks sharp)",
+        ], lines.Take(3));
+        // Nobody's login name becomes the author a class sees.
+        Assert.Equal("", LevelPack.Open(photos.Pack, out _)!.Author);
     }
 
     [Fact]

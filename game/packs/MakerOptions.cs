@@ -1,10 +1,11 @@
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Packs;
 
-/// <summary>What the pack maker's command line asked for.</summary>
-internal sealed record MakerOptions(string Photos, string? Out = null, string? Title = null, string? Author = null, string? Licence = null,
-    bool Class = true)
+/// <summary>What the pack maker's command line asked for; Player is how the printed line starts the game.</summary>
+public sealed record MakerOptions(string Photos, string? Out = null, string? Title = null, string? Author = null, string? Licence = null,
+    bool Class = true, string Player = "dotnet run --project game --")
 {
-    public const string Usage = "usage: PackMaker PHOTOS [--out FOLDER] [--title TEXT] [--author TEXT] [--licence TEXT] [--no-class]\n"
+    /// <summary>The usage, for the maker as it is started (the tool, or the game with --make-pack).</summary>
+    public static string Usage(string maker) => $"usage: {maker} PHOTOS [--out FOLDER] [--title TEXT] [--author TEXT] [--licence TEXT] [--no-class]\n"
         + "  PHOTOS holds one folder per answer word (CAT, DOG, ...), each with four PNG or JPEG pictures.\n"
         + "  The pack goes to PHOTOS-pack beside it unless --out names another folder.\n"
         + "  A pack plays for a class (no coins, adverts or shop) unless --no-class keeps them.";

@@ -1,13 +1,13 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Engine.Raylib;
 
 /// <summary>
 /// Turns a photo into a picture card as the shipped cards look: the centre square, scaled, turned upright,
 /// with rounded corners on the plain card. Uses only the window library's image functions; no window opens.
 /// </summary>
-internal sealed class CardMaker : IDisposable
+public sealed class CardMaker : IDisposable
 {
     /// <summary>The photo's place on the 320-pixel card: inside the rim, with corners that follow it.</summary>
     private const int Inset = 20;
@@ -24,6 +24,7 @@ internal sealed class CardMaker : IDisposable
 
     public CardMaker(string blankCard)
     {
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         _card = RL.LoadImage(blankCard);
         if (!RL.IsImageValid(_card))
             throw new InvalidOperationException($"the plain card {blankCard} cannot be read");
@@ -31,11 +32,14 @@ internal sealed class CardMaker : IDisposable
         _mask = CornerMask(_card.Width - (2 * Inset));
     }
 
-    /// <summary>Writes the photo's card as a PNG; false with the fault when the photo cannot be decoded.</summary>
-    public bool Make(Photo photo, string file, out string? fault)
+    /// <summary>
+    /// Writes the card of a photo (JPEG or PNG bytes, with its Exif orientation, 1 to 8) as a PNG; false with
+    /// the fault when the photo cannot be decoded.
+    /// </summary>
+    public bool Make(byte[] photo, bool isJpeg, int orientation, string file, out string? fault)
     {
         fault = null;
-        var image = RL.LoadImageFromMemory(photo.IsJpeg ? ".jpg" : ".png", photo.Bytes);
+        var image = RL.LoadImageFromMemory(isJpeg ? ".jpg" : ".png", photo);
         if (!RL.IsImageValid(image))
         {
             fault = "is damaged: it cannot be decoded";
@@ -44,7 +48,7 @@ internal sealed class CardMaker : IDisposable
         var side = Math.Min(image.Width, image.Height);
         RL.ImageCrop(ref image, new Rectangle((image.Width - side) / 2, (image.Height - side) / 2, side, side));
         RL.ImageResize(ref image, _mask.Width, _mask.Height);
-        TurnUpright(ref image, photo.Orientation);
+        TurnUpright(ref image, orientation);
         // The mask replaces the alpha, so a picture's own see-through parts are laid on white first.
         var square = RL.GenImageColor(image.Width, image.Height, Color.White);
         var whole = new Rectangle(0, 0, image.Width, image.Height);

@@ -1,23 +1,27 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Store;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Quibbleton.Engine.Raylib;
 
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Packs;
 
 /// <summary>
 /// Makes a level pack from a folder of photos: one level per word folder, in the words' alphabetical order,
 /// each photo put on a card, keys dealt as the shipped ones, and the result checked by the game's own
 /// validator before it replaces an older copy of the pack.
 /// </summary>
-internal static class PackBuilder
+public static class PackBuilder
 {
     private const string DefaultLicence = "Photos by the pack's author, for private use";
+
+    /// <summary>A photo's short side from which its card looks sharp.</summary>
+    private const int SharpSide = 200;
 
     /// <summary>The optional file in the photos folder that sets the words' order, one word a line.</summary>
     public const string OrderFile = "order.txt";
@@ -28,6 +32,26 @@ internal static class PackBuilder
 
     // A few photos are read, checked and decoded at once, as far as their pixels allow.
     private static readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Min(4, Environment.ProcessorCount) };
+
+    /// <summary>
+    /// The maker's command line, from the tool or the game's --make-pack: 0 when the pack was made, 1 when a
+    /// fault stopped it, 2 for arguments not understood. maker names it in the usage; player starts the game.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, string maker, string player, TextWriter output, TextWriter errors)
+    {
+        if (args is ["--help" or "-h"])
+        {
+            output.WriteLine(MakerOptions.Usage(maker));
+            return 0;
+        }
+        if (MakerOptions.Parse(args, out var error) is not { } options)
+        {
+            errors.WriteLine($"{maker}: {error}");
+            errors.WriteLine(MakerOptions.Usage(maker));
+            return 2;
+        }
+        return Make(options with { Player = player }, output);
+    }
 
     /// <summary>Makes the pack and reports on the writer; 0 when it was made, 1 when a fault stopped it.</summary>
     public static int Make(MakerOptions options, TextWriter output)
@@ -61,19 +85,31 @@ internal static class PackBuilder
             .Where(f => !WordFolder.IsLeftBehind(f) && f != OrderFile).Order(StringComparer.Ordinal))
             Print(output, $"note: {file} is not in a word's folder, so it is left out");
         var faults = new List<string>();
+        var notes = new List<string>();
         var words = Directory.EnumerateDirectories(photos)
             .Where(folder => !WordFolder.IsLeftBehind(Path.GetFileName(folder)))
-            .Select(folder => WordFolder.Read(folder, faults))
+            .Select(folder => WordFolder.Read(folder, faults, notes))
             .OrderBy(word => word.Word, StringComparer.Ordinal)
             .ThenBy(word => word.Name, StringComparer.Ordinal)
             .ToList();
         words = InOrder(words, Path.Combine(photos, OrderFile), faults, output);
+        foreach (var note in notes.Order(StringComparer.Ordinal))
+            Print(output, note);
         if (words.Count == 0)
             return Stop(output, [$"{options.Photos} holds no word folders: make one folder per word, named after it (CAT), with its four pictures in it"]);
         // Every picture is checked before any card is made, so one run names every fault.
-        faults.AddRange(ForEachPicture(words, (picture, _) => Photo.Read(picture, out var fault) is null ? fault : null));
+        var read = new ConcurrentDictionary<string, (string Digest, int Side)>();
+        faults.AddRange(ForEachPicture(words, (picture, _) =>
+        {
+            if (Photo.Read(picture, out var fault) is not { } photo)
+                return fault;
+            read[picture] = (Convert.ToHexString(SHA256.HashData(photo.Bytes)), Math.Min(photo.Width, photo.Height));
+            return null;
+        }));
         if (faults.Count > 0)
             return Stop(output, [.. faults.OrderBy(Where, StringComparer.Ordinal)]);
+        foreach (var warning in Warnings(words, read))
+            Print(output, warning);
 
         // What is shown and printed holds no escape code and no invisible or direction-changing character.
         var title = PlainText.Clean(options.Title ?? name);
@@ -87,7 +123,7 @@ internal static class PackBuilder
             if (faults.Count == 0)
             {
                 File.WriteAllText(Path.Combine(staging, LevelPack.DefaultLevels), Catalogue(words));
-                File.WriteAllText(Path.Combine(staging, LevelPack.FileName), Description(id, title, PlainText.Clean(options.Author ?? Environment.UserName),
+                File.WriteAllText(Path.Combine(staging, LevelPack.FileName), Description(id, title, PlainText.Clean(options.Author ?? ""),
                     PlainText.Clean(options.Licence ?? DefaultLicence), options.Class));
                 faults.AddRange(Validate(staging, words));
             }
@@ -112,15 +148,34 @@ internal static class PackBuilder
         }
         Print(output, $"Made the pack \"{title}\" with {words.Count} word{(words.Count == 1 ? "" : "s")} in {target}");
         Print(output, "Play it with:");
-        Print(output, $"  dotnet run --project game -- --pack {Quoted(target)}");
+        Print(output, $"  {options.Player} --pack {Quoted(target)}");
         Print(output, $"To share it as one file, send {Quoted(target + PackArchive.Extension)}; --pack plays that file too.");
         return 0;
+    }
+
+    /// <summary>Pictures that make a poor card though they make one: too small to look sharp, or the same as another of the word.</summary>
+    private static IEnumerable<string> Warnings(List<WordFolder> words, ConcurrentDictionary<string, (string Digest, int Side)> read)
+    {
+        foreach (var word in words)
+        {
+            var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var picture in word.Pictures)
+            {
+                var (digest, side) = read[picture];
+                var where = $"{word.Name}/{Path.GetFileName(picture)}";
+                if (side < SharpSide)
+                    yield return $"warning: {where} is only {side} pixels on its short side; its card will look blurred ({SharpSide} or more looks sharp)";
+                if (seen.TryGetValue(digest, out var first))
+                    yield return $"warning: {where} is the same picture as {first}; the word shows it twice";
+                else
+                    seen[digest] = where;
+            }
+        }
     }
 
     /// <summary>Cards of every picture, made a few at a time; the faults in folder order.</summary>
     private static List<string> MakeCards(List<WordFolder> words, string staging)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
         using var cards = new CardMaker(Path.Combine(Resources.ShippedFolder, LevelPack.BlankCard + ".png"));
         var decoding = new PixelBudget(DecodingPixels);
         return ForEachPicture(words, (picture, card) =>
@@ -128,7 +183,7 @@ internal static class PackBuilder
             if (Photo.Read(picture, out var fault) is not { } photo)
                 return fault;
             using (decoding.Take((long)photo.Width * photo.Height))
-                return cards.Make(photo, Path.Combine(staging, card), out fault) ? null : fault;
+                return cards.Make(photo.Bytes, photo.IsJpeg, photo.Orientation, Path.Combine(staging, card), out fault) ? null : fault;
         });
     }
 
@@ -263,5 +318,6 @@ internal static class PackBuilder
         return true;
     }
 
-    private static string Quoted(string path) => path.Any(c => char.IsWhiteSpace(c) || c is '\'' or '"' or '$' or '&') ? $"\"{path}\"" : path;
+    /// <summary>The path as a terminal takes it: quoted when it holds a space or a sign the shell reads.</summary>
+    public static string Quoted(string path) => path.Any(c => char.IsWhiteSpace(c) || c is '\'' or '"' or '$' or '&') ? $"\"{path}\"" : path;
 }

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Packs;
 
 /// <summary>
 /// Reads what the pack maker needs of a JPEG before decoding it: its size, the orientation a phone tagged

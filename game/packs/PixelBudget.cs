@@ -1,4 +1,4 @@
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Packs;
 
 /// <summary>
 /// Bounds the pixels being decoded at once, whatever the photos' count: a taker waits until its pixels fit

@@ -1,4 +1,4 @@
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Packs;
 
 /// <summary>
 /// Deals a level's key as the content pipeline does (tools/content/build.mjs, makeKey): the word's letters

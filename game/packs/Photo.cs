@@ -1,7 +1,7 @@
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Store;
 
-namespace Quibbleton.Tools.PackMaker;
+namespace Quibbleton.Packs;
 
 /// <summary>One picture of a word folder, read and checked: whole, a PNG or JPEG, and small enough to decode.</summary>
 internal sealed record Photo(byte[] Bytes, bool IsJpeg, int Width, int Height, int Orientation)

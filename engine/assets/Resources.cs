@@ -168,7 +168,8 @@ public static class Resources
         {
             if (command.IsText)
             {
-                if (command.Font is { Ready: false } font && !graphics.Prepare(font))
+                // A font still rasterising, or made again for a larger window, is looked at until its glyphs are there.
+                if (command.Font is { } font && !graphics.Prepare(font))
                     waiting = true;
                 continue;
             }

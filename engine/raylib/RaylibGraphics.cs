@@ -11,8 +11,12 @@ namespace Quibbleton.Engine.Raylib;
 /// <summary>Makes mipmapped textures of sprites when they are first drawn and fonts rasterised large; frees them when released and at shutdown.</summary>
 public sealed partial class RaylibGraphics : IGraphics
 {
-    /// <summary>Glyph height in the atlas: large, so text stays crisp when scaled up on big windows.</summary>
-    private const int FontRasterSize = 160;
+    /// <summary>
+    /// Canvas units of the largest text: glyphs are rasterised at this height in pixels of the window, so they
+    /// stay crisp at the window's size without a larger atlas than it needs; a window made larger rasterises
+    /// them again on a worker.
+    /// </summary>
+    private const int LargestTextUnits = 128;
 
     /// <summary>Space around each glyph in the atlas, as raylib's loader leaves it.</summary>
     private const int GlyphPadding = 4;
@@ -37,7 +41,8 @@ public sealed partial class RaylibGraphics : IGraphics
     private (string File, WorkerResult<Decoded> Result)? _first;
     // A font's glyphs and atlas made on a worker, waiting for the atlas's texture, by file.
     private readonly Dictionary<string, WorkerResult<Raster?>> _rasterising = new(StringComparer.Ordinal);
-    private readonly Dictionary<Assets.Font, string> _pendingFonts = [];
+    // Each readable font's file, to rasterise it again at a larger size.
+    private readonly Dictionary<Assets.Font, string> _fontFiles = [];
     private bool _freed;
 
     /// <summary>A decoded picture, or the reason there is none.</summary>
@@ -50,18 +55,24 @@ public sealed partial class RaylibGraphics : IGraphics
     /// <summary>The file a texture (or a font's atlas) was loaded from, by its id.</summary>
     internal string? FileOf(uint textureId) => _files.GetValueOrDefault(textureId);
 
-    /// <summary>Starts rasterising the fonts in these folders on worker threads: it needs no OpenGL, so it runs while the window opens.</summary>
-    internal void RasteriseFonts(IEnumerable<string> folders)
+    /// <summary>
+    /// Starts rasterising the fonts in these folders on worker threads, for a window painted at this many pixels
+    /// per canvas unit: it needs no OpenGL, so it runs while the window opens.
+    /// </summary>
+    internal void RasteriseFonts(IEnumerable<string> folders, float pixelsPerUnit)
     {
         foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.EnumerateFiles(folder, "*.ttf"))
-                StartRaster(Path.GetFullPath(file));
+                StartRaster(Path.GetFullPath(file), FontPixels(pixelsPerUnit));
     }
 
-    private WorkerResult<Raster?> StartRaster(string file)
+    /// <summary>The glyph height in pixels for a window painted at this scale, in steps so small resizes keep the atlas.</summary>
+    private static int FontPixels(float pixelsPerUnit) => Math.Clamp((int)MathF.Ceiling(LargestTextUnits * pixelsPerUnit / 32) * 32, 64, 512);
+
+    private WorkerResult<Raster?> StartRaster(string file, int pixels)
     {
         if (!_rasterising.TryGetValue(file, out var pending))
-            _rasterising[file] = pending = WorkerResult<Raster?>.Start(() => Rasterise(file), static raster => Free(raster));
+            _rasterising[file] = pending = WorkerResult<Raster?>.Start(() => Rasterise(file, pixels), static raster => Free(raster));
         return pending;
     }
 
@@ -204,29 +215,48 @@ public sealed partial class RaylibGraphics : IGraphics
             return null;
         var font = new Assets.Font(resourcePath, ready: false);
         var key = Path.GetFullPath(file);
-        StartRaster(key);
-        _pendingFonts[font] = key;
+        StartRaster(key, FontPixels(PixelsPerUnit));
+        _fontFiles[font] = key;
         return font;
     }
 
     public bool Prepare(Assets.Font font)
     {
-        if (!_pendingFonts.TryGetValue(font, out var file))
+        if (!_fontFiles.TryGetValue(font, out var file))
             return true;
-        if (!_rasterising[file].TryTake(out var raster))
+        var shown = font.Handle as Raylib_cs.Font?;
+        var wanted = FontPixels(PixelsPerUnit);
+        if (!_rasterising.TryGetValue(file, out var pending))
+        {
+            if (shown is { } current && current.BaseSize >= wanted)
+                return true;
+            // Drawn larger than its glyphs were made for: made again, the old glyphs showing meanwhile.
+            pending = StartRaster(file, wanted);
+        }
+        if (!pending.TryTake(out var raster))
             return false;
         _rasterising.Remove(file);
-        _pendingFonts.Remove(font);
         font.Ready = true;
         if (raster is not var (loaded, atlas))
         {
-            Log.Warning($"Unreadable font: {file}");
+            if (shown is null)
+            {
+                Log.Warning($"Unreadable font: {file}");
+                _fontFiles.Remove(font);
+            }
             return true;
         }
         loaded.Texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
         RL.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
+        if (shown is { } old)
+        {
+            _fonts.Remove(old);
+            _files.Remove(old.Texture.Id);
+            RL.UnloadFont(old);
+            _freed = true;
+        }
         _fonts.Add(loaded);
         _files[loaded.Texture.Id] = file;
         font.Handle = loaded;
@@ -234,7 +264,7 @@ public sealed partial class RaylibGraphics : IGraphics
     }
 
     /// <summary>The glyphs and mipmapped atlas of a TrueType file, as raylib's own font loader makes them; null when it is no font.</summary>
-    private static unsafe Raster? Rasterise(string file)
+    private static unsafe Raster? Rasterise(string file, int pixels)
     {
         // The TrueType reader trusts its input and can crash on a file that is not a font at all.
         if (!LooksLikeFont(file))
@@ -251,15 +281,15 @@ public sealed partial class RaylibGraphics : IGraphics
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* codepoints = _codepoints)
-            glyphs = RL.LoadFontData(bytes, data.Length, FontRasterSize, codepoints, _codepoints.Length, FontType.Default);
+            glyphs = RL.LoadFontData(bytes, data.Length, pixels, codepoints, _codepoints.Length, FontType.Default);
         if (glyphs is null)
             return null;
         Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, FontRasterSize, GlyphPadding, 0);
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, pixels, GlyphPadding, 0);
         RL.ImageMipmaps(ref atlas);
         var font = new Raylib_cs.Font
         {
-            BaseSize = FontRasterSize,
+            BaseSize = pixels,
             GlyphCount = _codepoints.Length,
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs,
@@ -342,7 +372,7 @@ public sealed partial class RaylibGraphics : IGraphics
         _decoding.Clear();
         _first = null;
         _rasterising.Clear();
-        _pendingFonts.Clear();
+        _fontFiles.Clear();
     }
 
     private static bool LooksLikeFont(string file)

@@ -54,12 +54,16 @@ public sealed class RaylibPlatform : IPlatform
         if (look?.FirstFrameImage is { } first)
             _graphics.DecodeFirst(first);
         // The window library crashes on a DISPLAY whose server is not there, too.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers())
+        (int Width, int Height)? screen = null;
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers(out screen))
             throw new InvalidOperationException($"No display server answers at DISPLAY={display}.");
         _prefetch = [.. prefetch ?? []];
-        _graphics.RasteriseFonts(_prefetch.Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)));
+        look ??= new WindowLook();
+        var saved = look.StateFile is { } stateFile ? WindowPlacement.Read(stateFile) : null;
+        var (width, height) = RaylibWindow.OpeningSize(saved, screen);
+        _graphics.RasteriseFonts(_prefetch.Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)), RenderScale(width, height));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        _window = new RaylibWindow(look ?? new WindowLook());
+        _window = new RaylibWindow(look, saved, (width, height));
         // Escape is a game key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         var monitor = RL.GetCurrentMonitor();

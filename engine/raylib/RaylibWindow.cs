@@ -21,11 +21,11 @@ internal sealed class RaylibWindow
     private WorkerResult<Image?>? _icon;
 
     /// <summary>
-    /// Opens the window hidden, at its saved size where there is one (read before it opens, so no frame is ever
-    /// made at another size), and places it; the icon is decoded on a worker meanwhile and set when it is there.
-    /// The window shows with its first real frame (see <see cref="Show"/>).
+    /// Opens the window hidden at the given size (see <see cref="OpeningSize"/>: the saved placement is read before
+    /// it opens, so no frame is ever made at another size) and places it; the icon is decoded on a worker meanwhile
+    /// and set when it is there. The window shows with its first real frame (see <see cref="Show"/>).
     /// </summary>
-    public RaylibWindow(WindowLook look)
+    public RaylibWindow(WindowLook look, WindowPlacement? saved, (int Width, int Height) opening)
     {
         _stateFile = look.StateFile;
         if (look.IconFile is { } iconFile)
@@ -35,8 +35,7 @@ internal sealed class RaylibWindow
             else
                 Log.Warning($"Window icon missing: {iconFile}");
         }
-        var saved = _stateFile is { } stateFile ? WindowPlacement.Read(stateFile) : null;
-        var (width, height) = saved is { Width: >= MinWidth, Height: >= MinHeight } ? (saved.Width, saved.Height) : (MinWidth, MinHeight);
+        var (width, height) = opening;
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         RL.InitWindow(width, height, look.Title);
         if (!RL.IsWindowReady())
@@ -56,6 +55,16 @@ internal sealed class RaylibWindow
     }
 
     private readonly bool _fullscreen;
+
+    /// <summary>
+    /// The size the window opens at: its saved size where there is one, else fitted to the screen's size where the
+    /// display gave it, so the window need not change size before its first frame.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize(WindowPlacement? saved, (int Width, int Height)? screen) =>
+        saved is { Width: >= MinWidth, Height: >= MinHeight } ? (saved.Width, saved.Height)
+        : screen is var (width, height) && WindowPlacement.Fit(new(0, 0, width, height)) is { Width: >= MinWidth, Height: >= MinHeight } fit
+            ? (fit.Width, fit.Height)
+            : (MinWidth, MinHeight);
 
     /// <summary>True until the window has been shown with its first frame.</summary>
     public bool Hidden { get; private set; } = true;

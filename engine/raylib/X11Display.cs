@@ -5,14 +5,20 @@ namespace Quibbleton.Engine.Raylib;
 /// <summary>Asks the X server named by DISPLAY whether it is there, before the window library is started on it.</summary>
 internal static partial class X11Display
 {
-    /// <summary>False when DISPLAY names a server that does not answer; true when it answers or X11 cannot be asked.</summary>
-    public static bool Answers()
+    /// <summary>
+    /// False when DISPLAY names a server that does not answer; true when it answers or X11 cannot be asked. The
+    /// size of its default screen comes with an answer, so a new window can open at its size from the start.
+    /// </summary>
+    public static bool Answers(out (int Width, int Height)? screen)
     {
+        screen = null;
         try
         {
             var display = XOpenDisplay(null);
             if (display == 0)
                 return false;
+            var number = XDefaultScreen(display);
+            screen = (XDisplayWidth(display, number), XDisplayHeight(display, number));
             _ = XCloseDisplay(display);
             return true;
         }
@@ -21,6 +27,15 @@ internal static partial class X11Display
             return true;
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);

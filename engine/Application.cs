@@ -61,6 +61,7 @@ public static class Application
         Pointer.Reset();
         Screenshots.Reset();
         ImmediateGui.Reset();
+        TextStyle.Reset();
         Scenes.Reset();
         AudioDevice.MusicSource = null;
         Resources.Reset(platform.Graphics, Services.Audio, options.Layouts, options.ResourceFolders, options.Mounts);

@@ -1,3 +1,4 @@
+using Quibbleton.Core;
 using Quibbleton.Engine;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
@@ -41,6 +42,7 @@ public static class GameLauncher
         // starts from its own store and puzzle set, never from what that left behind.
         Core.PlayerData.ResetRun();
         Log.Info($"Quibbleton starts; saves and logs in {Application.DataFolder}");
+        Comfort.Apply();
         Scenes.LoadAsync(scene, sortOrder: scene == LaunchScene.Name ? LaunchScene.SortOrder : 0);
     }
 }

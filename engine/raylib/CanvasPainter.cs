@@ -230,14 +230,13 @@ internal sealed class CanvasPainter
 
     private void DrawText(in DrawCommand command)
     {
-        var font = command.Font?.Handle is Raylib_cs.Font loaded ? loaded : RL.GetFontDefault();
-        var size = command.FontSize;
-        if (size <= 0)
+        var font = FontOf(command.Font);
+        if (command.FontSize <= 0)
             return;
+        var (size, height) = Fit(command.Text!, font, command.FontSize, command.MinFontSize, command.Size);
         var spacing = GlyphSpacing * size;
-        SplitLines(command.Text!, font, size, spacing, command.Size.X);
         var advance = size * LineAdvance;
-        var top = (command.Size.Y - (size + advance * (_lines.Count - 1))) * 0.5f;
+        var top = (command.Size.Y - height) * 0.5f;
         if (command.OutlineWidth > 0 && command.OutlineColor.A > 0)
         {
             var outline = ToRaylib(command.OutlineColor);
@@ -245,6 +244,38 @@ internal sealed class CanvasPainter
                 DrawLines(command, font, size, spacing, advance, top, direction * command.OutlineWidth, outline);
         }
         DrawLines(command, font, size, spacing, advance, top, Vector2.Zero, ToRaylib(command.Color));
+    }
+
+    /// <summary>
+    /// The size the text is drawn at in its box, and the width and height it then takes: its own size, or,
+    /// when that would outgrow the box, smaller until it fits, never below the smallest size it allows.
+    /// </summary>
+    public (float Size, Vector2 Extent) Measure(string text, Assets.Font? font, float size, float minSize, Vector2 box)
+    {
+        var (fitted, height) = Fit(text, FontOf(font), size, minSize, box);
+        var width = 0f;
+        foreach (var line in _lineWidths)
+            width = MathF.Max(width, line);
+        return (fitted, new Vector2(width, height));
+    }
+
+    private static Raylib_cs.Font FontOf(Assets.Font? font) => font?.Handle is Raylib_cs.Font loaded ? loaded : RL.GetFontDefault();
+
+    /// <summary>Splits the text at the size that fits (see <see cref="Measure"/>) and returns that size and the lines' height.</summary>
+    private (float Size, float Height) Fit(string text, Raylib_cs.Font font, float size, float minSize, Vector2 box)
+    {
+        var smallest = minSize > 0 ? MathF.Min(minSize, size) : size;
+        while (true)
+        {
+            SplitLines(text, font, size, GlyphSpacing * size, box.X);
+            var height = size + (size * LineAdvance * (_lines.Count - 1));
+            var width = 0f;
+            foreach (var line in _lineWidths)
+                width = MathF.Max(width, line);
+            if ((width <= box.X + 0.5f && height <= box.Y + 0.5f) || size <= smallest)
+                return (size, height);
+            size = MathF.Max(smallest, size * 0.95f);
+        }
     }
 
     /// <summary>Breaks the text at its newlines, and a line too wide for its box at the last space that fits.</summary>

@@ -113,6 +113,10 @@ public sealed class RaylibPlatform : IPlatform
         return (float)Math.Min(elapsed, MaxFrameSeconds);
     }
 
+    /// <summary>The size a text is drawn at in a box of the given size, and the width and height it takes there, as the canvas paints it.</summary>
+    public (float Size, Vector2 Extent) MeasureText(string text, Assets.Font? font, float size, float minSize, Vector2 box) =>
+        _painter.Measure(text, font, size, minSize, box);
+
     public void ReadInput(InputState input)
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());

@@ -18,6 +18,9 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public string? Text { get; set; }
     public Font? Font { get; set; }
     public float FontSize { get; set; }
+
+    /// <summary>The smallest size the text may shrink to when it would outgrow its rect at <see cref="FontSize"/>.</summary>
+    public float MinFontSize { get; set; }
     public TextAlign Align { get; set; }
     public Color OutlineColor { get; set; }
     public float OutlineWidth { get; set; }
@@ -33,7 +36,7 @@ public struct DrawCommand : IEquatable<DrawCommand>
         && ReferenceEquals(Sprite, other.Sprite) && SliceBorder == other.SliceBorder && Fill == other.Fill
         && FillAmount == other.FillAmount && PreserveAspect == other.PreserveAspect
         && string.Equals(Text, other.Text, StringComparison.Ordinal) && ReferenceEquals(Font, other.Font)
-        && FontSize == other.FontSize && Align == other.Align && OutlineColor == other.OutlineColor
+        && FontSize == other.FontSize && MinFontSize == other.MinFontSize && Align == other.Align && OutlineColor == other.OutlineColor
         && OutlineWidth == other.OutlineWidth && NumberColor == other.NumberColor && Clip == other.Clip;
 
     public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);

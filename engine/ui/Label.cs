@@ -9,7 +9,7 @@ public sealed class Label : Graphic
 
     public Font? Font { get; set; }
 
-    /// <summary>Height of the text in canvas units.</summary>
+    /// <summary>Height of the text in canvas units, before the player's text size (<see cref="TextStyle"/>).</summary>
     public float FontSize { get; set; } = 36f;
 
     public TextAlign Align { get; set; }
@@ -31,12 +31,12 @@ public sealed class Label : Graphic
             return false;
         command.Text = Text;
         command.Font = Font;
-        command.FontSize = FontSize;
         command.Align = Align;
         command.Color = Color;
         command.OutlineColor = OutlineColor;
         command.OutlineWidth = OutlineWidth;
         command.NumberColor = NumberColor;
+        TextStyle.Apply(ref command, FontSize);
         return true;
     }
 }

@@ -132,7 +132,8 @@ public sealed class UIElementAnswerGroup : Behaviour
             WrongRows++;
             foreach (var item in uIElements)
                 item.FillResult(failureMark);
-            Shake();
+            if (!Comfort.ReduceMotion)
+                Shake();
         }
         StopAnswerEvent?.Invoke();
     }

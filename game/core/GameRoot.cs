@@ -95,7 +95,8 @@ public sealed class GameRoot : Behaviour
     public void PlayWin()
     {
         levelManger.SucceedLevel();
-        gameEffect?.FireWorks?.SetActive(true);
+        if (!Comfort.ReduceMotion)
+            gameEffect?.FireWorks?.SetActive(true);
         if (UIManager.GetPanel<GamePanel>() is { } panel)
         {
             panel.OnPause();

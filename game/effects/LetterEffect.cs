@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quibbleton.Core;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
 using Quibbleton.Engine.Ui;
@@ -17,6 +18,14 @@ public sealed class LetterEffect : Behaviour
 
     public void ShowEffect()
     {
+        if (Comfort.ReduceMotion)
+        {
+            // In place at once; the end still comes a moment later, as the board's tutorial waits for it.
+            foreach (var letter in letters)
+                (letter.GetComponent<Move>()?.Target ?? letter.Rect).AnchoredPosition = Vector2.Zero;
+            Tweens.Sequence().AppendInterval(0.05f).OnComplete(() => EventEffectEnd?.Invoke());
+            return;
+        }
         var sequence = Tweens.Sequence();
         var at = 0.1f;
         foreach (var letter in letters)

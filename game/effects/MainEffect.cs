@@ -17,6 +17,13 @@ public sealed class MainEffect : Behaviour
 
     protected override void OnActivate()
     {
+        if (Comfort.ReduceMotion)
+        {
+            // Standing at once; the daily reward still waits a moment for the menu to be seen.
+            Settle();
+            sequence01 = Tweens.Sequence().SetLink(this).AppendInterval(0.1f).OnComplete(OfferDaily);
+            return;
+        }
         // Linked, so a title hidden half-way (Play, settings, shop) neither finishes nor offers the daily reward.
         sequence01 = Tweens.Sequence().SetLink(this);
         foreach (var letter in Letters01)

@@ -25,6 +25,7 @@ internal static class HintItemLayout
         var face = Kit.Stretched(flying, "bg2");
         face.Add(new ClickScale { time = 0.08f, to = 0.92f });
         Kit.Picture(face, Kit.Sprite("tile"));
+        Kit.Outline(face);
         var letter = Kit.Child(face, "content", new(0, 4), new(64, 64));
         // The tile is smaller than a slot, so its letter is drawn a little smaller too.
         Kit.Picture(letter, null, raycast: true, color: Color.White).PixelsPerUnit = Kit.LetterPixelsPerUnit * 1.1f;

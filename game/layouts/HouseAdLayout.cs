@@ -76,8 +76,8 @@ public static class HouseAdLayout
         strip.Rect.Place(new(0.5f, 0), new(0, BannerSize.Y / 2f), BannerSize);
         Kit.Picture(strip, Kit.Sprite("panel"), raycast: true, color: Kit.Cream, sliced: true);
         Kit.Picture(Kit.Child(strip, "coin", new(-260, 0), new(76, 76)), Kit.Icon("coin"));
-        Kit.Text(Kit.Child(strip, "name", new(-50, 16), new(320, 52)), "Quibbleton", 44, Kit.Ink);
-        Kit.Text(Kit.Child(strip, "pitch", new(-50, -24), new(320, 40)), TextKey.AdStrip, 28, Kit.Ink.WithAlpha(0.7f));
+        Kit.Text(Kit.Child(strip, "name", new(-50, 16), new(320, 48)), "Quibbleton", 44, Kit.Ink);
+        Kit.Text(Kit.Child(strip, "pitch", new(-50, -24), new(320, 32)), TextKey.AdStrip, 28, Kit.Ink.WithAlpha(0.7f));
         Kit.Text(Kit.Child(strip, "play", new(224, 2), new(168, 72)), TextKey.AdPlay, 52, Color.FromHex("#3FB53D"));
         return strip;
     }

@@ -84,11 +84,28 @@ internal static class Kit
     public static Label Text(Node node, TextKey key, float size, Color? color = null, TextAlign align = TextAlign.Center, float outline = 0) =>
         Text(node, GameTexts.Get(key), size, color, align, outline);
 
+    /// <summary>The ink of high contrast: outlines and the plain colour that stands in for busy pictures.</summary>
+    public static readonly Color ContrastInk = Color.FromHex("#0B0620");
+
+    /// <summary>A dark ring round the node's edge, shown while high contrast is chosen.</summary>
+    public static void Outline(Node node)
+    {
+        var ring = Stretched(node, "outline");
+        Picture(ring, Sprite("outline"), color: ContrastInk).SliceBorder = ButtonBorder;
+        ring.SetActive(false);
+        node.Add(new ComfortLook { outline = ring });
+    }
+
+    /// <summary>A busy picture that high contrast draws as a plain dark colour, so no text ever sits on it.</summary>
+    public static void Busy(Image picture) =>
+        picture.Node.Add(new ComfortLook { busy = picture, plainSprite = Sprite("mask"), plainColor = Color.FromHex("#2A2150") });
+
     /// <summary>A pill button of the given colour with press feedback, and optionally an icon.</summary>
     public static Button PillButton(Node parent, string name, string colour, Vector2 position, Vector2 size, string? icon = null, float iconSize = 72)
     {
         var node = Child(parent, name, position, size);
         Picture(node, Sprite("button_" + colour), raycast: true, sliced: true);
+        Outline(node);
         var button = node.Add(new Button());
         node.Add(new ClickScale { time = 0.12f, to = 0.92f });
         if (icon is not null)
@@ -100,7 +117,8 @@ internal static class Kit
     public static Button TextButton(Node parent, string name, string colour, Vector2 position, Vector2 size, TextKey caption, float fontSize = 48)
     {
         var button = PillButton(parent, name, colour, position, size);
-        Text(Child(button.Node, "caption", new(0, 5), size - new Vector2(40, 30)), caption, fontSize, Color.White, outline: 3);
+        // The caption's box takes the button's height but for its rounded rim, so larger text has room to grow.
+        Text(Child(button.Node, "caption", new(0, 5), size - new Vector2(40, 14)), caption, fontSize, Color.White, outline: 3);
         return button;
     }
 
@@ -175,7 +193,7 @@ internal static class Kit
         Picture(card, Sprite("panel"), raycast: true, sliced: true);
         var ribbon = Child(card, "ribbon", new(0, size.Y / 2f), new(560, 186));
         Picture(ribbon, Sprite("banner"));
-        Text(Child(ribbon, "text", new(0, 14), new(400, 80)), headline, 54, Cream, outline: 4);
+        Text(Child(ribbon, "text", new(0, 14), new(400, 96)), headline, 54, Cream, outline: 4);
         return card;
     }
 

@@ -36,7 +36,7 @@ public static class LaunchScene
         sdkNet.Add(new SdkNet { ad = ad, an = an });
 
         var splash = Kit.Stretched(scene, "Splash");
-        Kit.Picture(Kit.Stretched(splash, "background"), Kit.Sprite("menu_background"), raycast: true);
+        Kit.Busy(Kit.Picture(Kit.Stretched(splash, "background"), Kit.Sprite("menu_background"), raycast: true));
         Kit.Text(Kit.Child(splash, "title", new(0, 120), new(680, 160)), "Quibbleton", 120, Kit.Gold, outline: 8);
         Kit.Text(Kit.Child(splash, "tagline", new(0, -10), new(640, 60)), TextKey.SplashTagline, 44, Kit.Cream, outline: 3);
         var spinner = Kit.Child(splash, "spinner", new(0, -300), new(96, 96));

@@ -23,6 +23,7 @@ public static class LayoutTable
         .Add<TaskPanel>(TaskPanelLayout.Path, TaskPanelLayout.Build)
         .Add<UserGuid>(UserGuidLayout.Path, UserGuidLayout.Build)
         .Add<SetPanel>(SetPanelLayout.Path, SetPanelLayout.Build)
+        .Add<ComfortPanel>(ComfortPanelLayout.Path, ComfortPanelLayout.Build)
         .Add<DonePanel>(DonePanelLayout.Path, DonePanelLayout.Build)
         .Add<DailyCalendarPanel>(DailyCalendarPanelLayout.Path, DailyCalendarPanelLayout.Build)
         .Add<DailyResultPanel>(DailyResultPanelLayout.Path, DailyResultPanelLayout.Build)

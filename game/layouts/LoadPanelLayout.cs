@@ -14,8 +14,8 @@ internal static class LoadPanelLayout
     public static Node Build()
     {
         var root = Kit.Panel("LoadPanel");
-        Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
-        Kit.Text(Kit.Child(root, "title", new(0, 330), new(680, 140)), "QUIBBLETON", 96, Kit.Gold, outline: 6);
+        Kit.Busy(Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true));
+        Kit.Text(Kit.Child(root, "title", new(0, 330), new(680, 120)), "QUIBBLETON", 96, Kit.Gold, outline: 6);
         Kit.Text(Kit.Child(root, "tagline", new(0, 240), new(680, 60)), TextKey.Tagline, 38, Kit.Cream, outline: 3);
         Cards(root);
         Splash(root);

@@ -15,7 +15,7 @@ internal static class MainPanelLayout
     public static Node Build()
     {
         var root = Kit.Panel("MainPanel");
-        Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
+        Kit.Busy(Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true));
 
         var settings = Kit.Child(root, "Settings", Vector2.Zero, new(96, 96));
         settings.Rect.Place(new(0, 1), new(24, -24), new(96, 96));

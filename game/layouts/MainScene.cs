@@ -63,7 +63,7 @@ public static class MainScene
 
         var manager = Kit.Stretched(scene, "UIManager");
         var canvas = Kit.Stretched(manager, "Canvas");
-        Kit.Picture(Kit.Stretched(canvas, "Background"), Kit.Sprite("background"));
+        Kit.Busy(Kit.Picture(Kit.Stretched(canvas, "Background"), Kit.Sprite("background")));
         manager.Add(new UIManager { Canvas = canvas });
 
         root.gameEffect = Effects(manager, canvas);

@@ -17,7 +17,7 @@ internal static class TaskPanelLayout
     public static Node Build()
     {
         var root = Kit.Panel("TaskPanel");
-        Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true);
+        Kit.Busy(Kit.Picture(Kit.Stretched(root, "bg"), Kit.Sprite("menu_background"), raycast: true));
 
         var bar = root.AddChild("TopBar");
         bar.Rect.Place(new(0.5f, 1), new(0, -14), new(696, 100));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quibbleton.Core;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
@@ -20,11 +21,19 @@ public sealed class Cutscene : UIBase
     private const float SwapAt = 0.9f;
     private const float SweepOutSeconds = 1.5f;
 
+    /// <summary>Each half of the short fade that stands in for the sweep when motion is reduced.</summary>
+    private const float CalmFadeSeconds = 0.12f;
+
     protected override void OnDeactivate() => bg?.SetActive(false);
 
     public void ShoWPanel<T>(UIBase _panel) where T : UIBase
     {
         Node.SetAsLastSibling();
+        if (Comfort.ReduceMotion)
+        {
+            Fade<T>(_panel);
+            return;
+        }
         var sweepIn = Tweens.Sequence();
         sequences = sweepIn;
         var mat = bg?.GetComponent<Image>();
@@ -54,6 +63,30 @@ public sealed class Cutscene : UIBase
             if (mat is not null)
                 sweepOut.Insert(SwapAt, mat.DoFade(0f, (SweepOutSeconds - SwapAt) / 2f)).OnComplete(() => bg!.SetActive(false));
         });
+    }
+
+    /// <summary>With reduced motion: the mat darkens, the panels swap, the mat clears; the leaves stay away.</summary>
+    private void Fade<T>(UIBase leaving) where T : UIBase
+    {
+        var mat = bg?.GetComponent<Image>();
+        void Swap()
+        {
+            leaving.Node.SetActive(false);
+            UIManager.GetPanel<T>()?.Show();
+            Node.SetAsLastSibling();
+        }
+        if (mat is null)
+        {
+            Swap();
+            return;
+        }
+        bg!.SetActive(true);
+        mat.Color = mat.Color.WithAlpha(0f);
+        sequences = Tweens.Sequence()
+            .Append(mat.DoFade(1f, CalmFadeSeconds))
+            .AppendCallback(Swap)
+            .Append(mat.DoFade(0f, CalmFadeSeconds))
+            .OnComplete(() => bg.SetActive(false));
     }
 
     private static Tween Eased(Tween tween, Curve? curve) => curve is null ? tween : tween.SetEase(curve);

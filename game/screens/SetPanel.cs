@@ -6,7 +6,7 @@ using Quibbleton.Engine.Ui;
 
 namespace Quibbleton.Screens;
 
-/// <summary>Settings over the main menu: music and sound switches (applied and stored at the tap), the level browser, close.</summary>
+/// <summary>Settings over the main menu: music and sound switches (applied and stored at the tap), the level browser, the comfort page, close.</summary>
 public sealed class SetPanel : UIBase
 {
     public Button effevtMusicBtn = null!;
@@ -15,6 +15,7 @@ public sealed class SetPanel : UIBase
     public Button emailBtn = null!;
     public Button closeBtn = null!;
     public Button packageBtn = null!;
+    public Button comfortBtn = null!;
     public Node bgMusic = null!;
     public Node effevtMusic = null!;
     public GameData gameData = null!;
@@ -30,6 +31,7 @@ public sealed class SetPanel : UIBase
         closeBtn.OnClick += Close_Button;
         emailBtn.OnClick += Email_Button;
         languageBtn.OnClick += Language_Button;
+        comfortBtn.OnClick += Comfort_Button;
     }
 
     protected override void OnActivate()
@@ -54,6 +56,13 @@ public sealed class SetPanel : UIBase
             cutscene.ShoWPanel<TaskPanel>(menu);
         }
         Hide();
+    }
+
+    /// <summary>The comfort page takes the settings' place; its back brings them again.</summary>
+    public void Comfort_Button()
+    {
+        Hide();
+        UIManager.GetPanel<ComfortPanel>()?.Show();
     }
 
     public void Close_Button()

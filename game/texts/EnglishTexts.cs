@@ -58,6 +58,15 @@ public static class EnglishTexts
         [TextKey.Version] = "Version {0}",
         [TextKey.Language] = "LANGUAGE",
 
+        // The comfort page.
+        [TextKey.Comfort] = "COMFORT",
+        [TextKey.TextSize] = "TEXT SIZE",
+        [TextKey.Percent] = "{0}%",
+        [TextKey.HighContrast] = "HIGH CONTRAST",
+        [TextKey.ReduceMotion] = "REDUCE MOTION",
+        [TextKey.ReduceMotionNote] = "Reduce motion: short fades, letters in place, no shake or fireworks.",
+        [TextKey.Back] = "BACK",
+
         // Each language's own name, the same in every table, so a player finds theirs whatever the screen reads in.
         [TextKey.EnglishName] = "English",
         [TextKey.SpanishName] = "Español",

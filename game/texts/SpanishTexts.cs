@@ -58,6 +58,15 @@ public static class SpanishTexts
         [TextKey.Version] = "Versión {0}",
         [TextKey.Language] = "IDIOMA",
 
+        // The comfort page.
+        [TextKey.Comfort] = "COMODIDAD",
+        [TextKey.TextSize] = "TAMAÑO DEL TEXTO",
+        [TextKey.Percent] = "{0} %",
+        [TextKey.HighContrast] = "ALTO CONTRASTE",
+        [TextKey.ReduceMotion] = "MENOS MOVIMIENTO",
+        [TextKey.ReduceMotionNote] = "Menos movimiento: fundidos breves, letras en su sitio, sin temblores ni fuegos artificiales.",
+        [TextKey.Back] = "VOLVER",
+
         // Each language's own name, the same in every table, so a player finds theirs whatever the screen reads in.
         [TextKey.EnglishName] = "English",
         [TextKey.SpanishName] = "Español",

@@ -54,6 +54,15 @@ public enum TextKey
     Version,
     Language,
 
+    // The comfort page.
+    Comfort,
+    TextSize,
+    Percent,
+    HighContrast,
+    ReduceMotion,
+    ReduceMotionNote,
+    Back,
+
     // Each language's own name, the same in every table, so a player finds theirs whatever the screen reads in.
     EnglishName,
     SpanishName,

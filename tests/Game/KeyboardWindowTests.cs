@@ -12,7 +12,7 @@ namespace Quibbleton.Tests.Game;
 public sealed class KeyboardWindowTests(ITestOutputHelper output)
 {
     [SkippableFact]
-    public void The_first_two_levels_their_guides_the_rewards_the_shop_and_the_settings_are_played_by_keyboard_alone()
+    public void The_first_two_levels_their_guides_the_rewards_the_shop_the_settings_and_the_comfort_page_are_played_by_keyboard_alone()
     {
         XInput.SkipUnlessPresent();
         using var game = GameWindow.Start(output: output);
@@ -76,8 +76,24 @@ public sealed class KeyboardWindowTests(ITestOutputHelper output)
         Press(game, "Return");
         game.Until(() => game.Harness.StoredPreferences.GetValueOrDefault("BGMUSIC", 1) == 0, "music off, saved");
         game.Shoot("keyboard-settings");
+
+        // The comfort page: the largest text and high contrast, chosen by the ring; back to the settings by Escape.
+        TabTo(game, settings.Node.GetComponent<FocusGroup>()!, settings.comfortBtn);
+        Press(game, "Return");
+        var comfort = game.Until(GameWindow.Shown<ComfortPanel>);
+        var ring = comfort.Node.GetComponent<FocusGroup>()!;
+        TabTo(game, ring, comfort.sizeBtns[^1]);
+        Press(game, "Return");
+        Press(game, "Down");
+        Assert.Same(comfort.contrastBtn, ring.Focused);
+        Press(game, "space");
+        Assert.Equal((150, 1), (game.Harness.StoredPreferences[Comfort.TextSizeKey], game.Harness.StoredPreferences[Comfort.ContrastKey]));
+        game.Shoot("keyboard-comfort");
+        Press(game, "Escape");
+        game.Until(() => GameWindow.Shown<SetPanel>() is not null, "the settings again");
         Press(game, "Escape");
         game.Until(() => GameWindow.Shown<SetPanel>() is null, "the settings to close");
+        game.Shoot("keyboard-menu-large-contrast");
     }
 
     /// <summary>The level-complete card's Claim, then the gift screen's Next, each by Enter once it can be pressed.</summary>

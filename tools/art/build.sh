@@ -215,6 +215,13 @@ stack "$SPR/picture_frame.png" frs3 frw frli
 # ---- dimming mask -----------------------------------------------------------
 $IM -size 8x8 xc:white "${PNG[@]}" "PNG32:$SPR/mask.png"
 
+# ---- high-contrast outline: a white rounded ring, tinted dark and nine-sliced round tiles, slots, buttons --
+mask olo 96 96 "roundrectangle 1,1 94,94 30,30"
+mask oli 96 96 "roundrectangle 7,7 88,88 24,24"
+subtract olr olo oli
+paint olp olr xc:white
+stack "$SPR/outline.png" olp
+
 # ---- right / wrong marks: different shapes, not only different hues --------
 mark() { # OUT TOP BOTTOM GLYPH-DRAW
   mask mo 96 96 "circle 48,47 48,4"

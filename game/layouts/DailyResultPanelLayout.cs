@@ -1,3 +1,4 @@
+using Quibbleton.Effects;
 using Quibbleton.Engine.Platform;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
@@ -15,6 +16,8 @@ internal static class DailyResultPanelLayout
     {
         var root = Kit.Panel("DailyResultPanel");
         Kit.Backdrop(root);
+        // The fireworks play here while the card is up, so they stay behind it.
+        Kit.Stretched(root, "FireworksSlot").Add(new FireworksSlot());
         var card = Kit.Card(root, TextKey.Solved, new(0, 60), new(640, 760));
 
         var date = Kit.Text(Kit.Child(card, "date", new(0, 240), new(580, 50)), "", 34, Kit.Ink);

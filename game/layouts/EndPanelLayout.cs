@@ -20,7 +20,7 @@ internal static class EndPanelLayout
         var root = Kit.Panel("EndPanel");
         Kit.Backdrop(root);
         // The fireworks play here while the card is up, so they stay behind it.
-        var fireworksSlot = Kit.Stretched(root, "FireworksSlot");
+        Kit.Stretched(root, "FireworksSlot").Add(new FireworksSlot());
         // High enough that on a tenth level the box's shelf below it clears the tools.
         var card = Kit.Card(root, TextKey.Solved, new(0, 100), new(640, 660));
 
@@ -44,7 +44,7 @@ internal static class EndPanelLayout
         // The box's shelf and its little box's resting place are tucked under the card.
         card.SetAsLastSibling();
         Kit.CoinFlight(root, coin.Rect);
-        root.Add(new EndPanel { reward = reward, wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box, fireworksSlot = fireworksSlot });
+        root.Add(new EndPanel { reward = reward, wordGroup = wordGroup, btn_Claim = claim, btn_Double = doubleBtn, boxGift = box });
         return root;
     }
 

@@ -62,8 +62,6 @@ public sealed class DailyResultPanel : UIBase
             panel.GoldEffect.Pay(result.Coins);
     }
 
-    protected override void OnDeactivate() => GameRoot.instance?.gameEffect?.FireWorks?.SetActive(false);
-
     public void Copy_Button()
     {
         Application.SetClipboardText(ShareLine);

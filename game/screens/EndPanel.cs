@@ -29,11 +29,6 @@ public sealed class EndPanel : UIBase, IKeyHandler
     public Button btn_Double = null!;
     public BoxGift? boxGift;
 
-    /// <summary>Where the fireworks play while this card is up: under the card, over the board.</summary>
-    public Node? fireworksSlot;
-
-    private (Node Parent, int Index)? _fireworksHome;
-
     /// <summary>An Enter or Space pressed before what it presses was ready, pressed once it is.</summary>
     private bool _confirmWaiting;
 
@@ -57,11 +52,6 @@ public sealed class EndPanel : UIBase, IKeyHandler
     protected override void OnActivate()
     {
         _confirmWaiting = false;
-        if (fireworksSlot is not null && GameRoot.instance?.gameEffect?.FireWorks is { Parent: { } home } fireworks)
-        {
-            _fireworksHome = (home, fireworks.SiblingIndex);
-            fireworks.SetParent(fireworksSlot);
-        }
         wordGroup.Puzzles = Puzzles;
         reward?.SetActive(!Puzzles.Class);
         if (btn_Claim.Node.Find("caption")?.GetComponent<Label>() is { } caption)
@@ -82,14 +72,6 @@ public sealed class EndPanel : UIBase, IKeyHandler
     protected override void OnDeactivate()
     {
         RewardVideo.EventUserEarnedReward -= GetReward;
-        var fireworks = GameRoot.instance!.gameEffect?.FireWorks;
-        fireworks?.SetActive(false);
-        if (fireworks is not null && _fireworksHome is { } home)
-        {
-            fireworks.SetParent(home.Parent);
-            fireworks.SetSiblingIndex(home.Index);
-        }
-        _fireworksHome = null;
         wordGroup.Node.SetActive(false);
     }
 

@@ -133,6 +133,8 @@ public sealed partial class DailyPuzzleTests : IDisposable
             harness.Type(word[slot]);
         var result = harness.RunUntil(() => UIManager.GetPanel<DailyResultPanel>() is { Node.ActiveInHierarchy: true } r ? r : null, 10, "the daily result");
         Assert.Equal("Quibbleton daily 2027-02-01 · solved · 1 wrong try · 1 hint · streak 1", result.ShareLine);
+        // The fireworks play under the card, over the board.
+        Assert.Same(result.Node.Find("FireworksSlot"), GameRoot.instance!.gameEffect!.FireWorks!.Parent);
         harness.Key(Key.C);
         Assert.Equal(result.ShareLine, harness.Platform.ClipboardText);
         harness.Key(Key.Escape);

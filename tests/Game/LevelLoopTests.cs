@@ -29,7 +29,7 @@ public sealed class LevelLoopTests
         // While the card is up the fireworks play under it, and go home with it.
         var fireworks = GameRoot.instance!.gameEffect!.FireWorks!;
         Assert.True(fireworks.ActiveInHierarchy);
-        Assert.Same(end.fireworksSlot, fireworks.Parent);
+        Assert.Same(end.Node.Find("FireworksSlot"), fireworks.Parent);
         Assert.True(fireworks.Parent!.SiblingIndex < end.Node.Find("card")!.SiblingIndex);
         board.Harness.RunFor(2.3);
 

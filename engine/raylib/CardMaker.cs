@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -34,9 +35,10 @@ public sealed class CardMaker : IDisposable
 
     /// <summary>
     /// Writes the card of a photo (JPEG or PNG bytes, with its Exif orientation, 1 to 8) as a PNG; false with
-    /// the fault when the photo cannot be decoded.
+    /// the fault when the photo cannot be decoded. The square is cut where the anchor says, in the upright
+    /// photo: (0.5, 0.5) its middle, (0.5, 0) its top, (0, 0.5) its left.
     /// </summary>
-    public bool Make(byte[] photo, bool isJpeg, int orientation, string file, out string? fault)
+    public bool Make(byte[] photo, bool isJpeg, int orientation, Vector2 anchor, string file, out string? fault)
     {
         fault = null;
         var image = RL.LoadImageFromMemory(isJpeg ? ".jpg" : ".png", photo);
@@ -46,7 +48,8 @@ public sealed class CardMaker : IDisposable
             return false;
         }
         var side = Math.Min(image.Width, image.Height);
-        RL.ImageCrop(ref image, new Rectangle((image.Width - side) / 2, (image.Height - side) / 2, side, side));
+        var stored = Stored(anchor, orientation);
+        RL.ImageCrop(ref image, new Rectangle(MathF.Round((image.Width - side) * stored.X), MathF.Round((image.Height - side) * stored.Y), side, side));
         RL.ImageResize(ref image, _mask.Width, _mask.Height);
         TurnUpright(ref image, orientation);
         // The mask replaces the alpha, so a picture's own see-through parts are laid on white first.
@@ -103,6 +106,27 @@ public sealed class CardMaker : IDisposable
                 RL.ImageRotateCCW(ref image);
                 break;
         }
+    }
+
+    /// <summary>Where a point of the upright photo lies in the photo as stored: the turns of <see cref="TurnUpright"/> undone.</summary>
+    private static Vector2 Stored(Vector2 upright, int orientation)
+    {
+        static Vector2 FlipH(Vector2 p) => new(1 - p.X, p.Y);
+        static Vector2 FlipV(Vector2 p) => new(p.X, 1 - p.Y);
+        // Turning clockwise takes (x, y) to (1 - y, x); undoing it takes (x, y) back to (y, 1 - x), and so on.
+        static Vector2 UndoCW(Vector2 p) => new(p.Y, 1 - p.X);
+        static Vector2 UndoCCW(Vector2 p) => new(1 - p.Y, p.X);
+        return orientation switch
+        {
+            2 => FlipH(upright),
+            3 => FlipH(FlipV(upright)),
+            4 => FlipV(upright),
+            5 => UndoCW(FlipH(upright)),
+            6 => UndoCW(upright),
+            7 => UndoCW(FlipV(upright)),
+            8 => UndoCCW(upright),
+            _ => upright,
+        };
     }
 
     /// <summary>A white rounded square on black, used as the photo's alpha.</summary>

@@ -20,6 +20,12 @@ public static class PackBuilder
 {
     private const string DefaultLicence = "Photos by the pack's author, for private use";
 
+    /// <summary>The picture of the pack's cards the maker writes beside it, named after it.</summary>
+    public const string PreviewSuffix = "-preview.png";
+
+    // A preview of more words would be a picture too tall to look through.
+    private const int PreviewWords = 60;
+
     /// <summary>A photo's short side from which its card looks sharp.</summary>
     private const int SharpSide = 200;
 
@@ -114,6 +120,7 @@ public static class PackBuilder
         // What is shown and printed holds no escape code and no invisible or direction-changing character.
         var title = PlainText.Clean(options.Title ?? name);
         var staging = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.making");
+        var previewed = false;
         if (Directory.Exists(staging) && !Remove(staging))
             return Stop(output, [$"{staging} is left from an earlier run and holds other files; remove it"]);
         try
@@ -133,6 +140,7 @@ public static class PackBuilder
                     Remove(target);
                 Directory.Move(staging, target);
                 PackArchive.Pack(target, target + PackArchive.Extension);
+                previewed = Preview(words, target);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -150,7 +158,25 @@ public static class PackBuilder
         Print(output, "Play it with:");
         Print(output, $"  {options.Player} --pack {Quoted(target)}");
         Print(output, $"To share it as one file, send {Quoted(target + PackArchive.Extension)}; --pack plays that file too.");
+        if (previewed)
+            Print(output, $"Every card with its word is in {Quoted(target + PreviewSuffix)}: look there that each photo was cut well"
+                + (words.Count > PreviewWords ? $" (the first {PreviewWords} words)." : "."));
         return 0;
+    }
+
+    /// <summary>A to Z, unless a word holds a letter of the game's other alphabet.</summary>
+    private static Alphabet AlphabetOf(List<WordFolder> words) =>
+        words.All(word => Alphabet.Latin.Spells(word.Word)) ? Alphabet.Latin : Alphabet.Spanish;
+
+    /// <summary>Writes the preview of the first words' cards beside the pack; false when it could not be written.</summary>
+    private static bool Preview(List<WordFolder> words, string pack)
+    {
+        var alphabet = AlphabetOf(words);
+        var letters = Path.Combine(Resources.ShippedFolder, LoadPath.LetterFolder(alphabet));
+        var rows = words.Take(PreviewWords).Select((word, i) => (
+            (IReadOnlyList<string>)[.. Enumerable.Range(1, WordFolder.PictureCount).Select(n => Path.Combine(pack, LoadPath.PictureName(i + 1, n) + ".png"))],
+            (IReadOnlyList<string>)[.. word.Word.Select(letter => Path.Combine(letters, Alphabet.ImageName(letter) + ".png"))])).ToList();
+        return PreviewSheet.Write(rows, pack + PreviewSuffix);
     }
 
     /// <summary>Pictures that make a poor card though they make one: too small to look sharp, or the same as another of the word.</summary>
@@ -183,7 +209,7 @@ public static class PackBuilder
             if (Photo.Read(picture, out var fault) is not { } photo)
                 return fault;
             using (decoding.Take((long)photo.Width * photo.Height))
-                return cards.Make(photo.Bytes, photo.IsJpeg, photo.Orientation, Path.Combine(staging, card), out fault) ? null : fault;
+                return cards.Make(photo.Bytes, photo.IsJpeg, photo.Orientation, Photo.CropAnchor(picture), Path.Combine(staging, card), out fault) ? null : fault;
         });
     }
 
@@ -204,7 +230,7 @@ public static class PackBuilder
     /// <summary>The catalogue in the shipped one's format, keys dealt by the content pipeline's rule.</summary>
     private static string Catalogue(List<WordFolder> words)
     {
-        var alphabet = words.All(word => Alphabet.Latin.Spells(word.Word)) ? Alphabet.Latin : Alphabet.Spanish;
+        var alphabet = AlphabetOf(words);
         var letters = ReferenceEquals(alphabet, Alphabet.Latin) ? "" : $" {CatalogueValidator.LettersAttribute}=\"{alphabet.Letters}\"";
         var text = new StringBuilder($"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<{CatalogueValidator.RootName}{letters}>\n  <{CatalogueValidator.PackageName}>\n");
         for (var i = 0; i < words.Count; i++)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Store;
 
@@ -42,6 +43,20 @@ internal sealed record Photo(byte[] Bytes, bool IsJpeg, int Width, int Height, i
         }
         return new Photo(bytes, isJpeg, width, height, orientation);
     }
+
+    /// <summary>
+    /// Where the card's square is cut from the upright photo, chosen by the end of its name: 2-top.jpg keeps
+    /// the top, -bottom, -left and -right likewise; any other name keeps the middle.
+    /// </summary>
+    public static Vector2 CropAnchor(string path) =>
+        Path.GetFileNameWithoutExtension(path).ToLowerInvariant() switch
+        {
+            var name when name.EndsWith("-top", StringComparison.Ordinal) => new(0.5f, 0),
+            var name when name.EndsWith("-bottom", StringComparison.Ordinal) => new(0.5f, 1),
+            var name when name.EndsWith("-left", StringComparison.Ordinal) => new(0, 0.5f),
+            var name when name.EndsWith("-right", StringComparison.Ordinal) => new(1, 0.5f),
+            _ => new(0.5f, 0.5f),
+        };
 
     /// <summary>The format some phones save photos in by default: an ISO media file of a HEIF brand.</summary>
     private static bool IsHeic(byte[] bytes) =>

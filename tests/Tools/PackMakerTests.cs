@@ -142,6 +142,7 @@ public sealed class PackMakerTests
             "Play it with:",
             $"  dotnet run --project game -- --pack {photos.Pack}",
             $"To share it as one file, send {photos.Pack}.qpack; --pack plays that file too.",
+            $"Every card with its word is in {photos.Pack}-preview.png: look there that each photo was cut well.",
         ], lines);
         var faults = new List<string>();
         var pack = LevelPack.OpenPlayable(photos.Pack, faults, out var levels);
@@ -155,7 +156,8 @@ public sealed class PackMakerTests
         Assert.Equal(4, Directory.GetFiles(photos.Pack, "Level_*.png").Length);
         // Remade, it is the same pack: its players keep their progress.
         Assert.Equal(pack.Id, LevelPack.Open(photos.Pack, out _)!.Id);
-        Assert.Equal([photos.Photos, photos.Pack, photos.Pack + PackArchive.Extension], Directory.GetFileSystemEntries(photos.Root).Order());
+        Assert.Equal([photos.Photos, photos.Pack, photos.Pack + PackBuilder.PreviewSuffix, photos.Pack + PackArchive.Extension],
+            Directory.GetFileSystemEntries(photos.Root).Order());
     }
 
     [Fact]
@@ -251,5 +253,33 @@ public sealed class PackMakerTests
         var quarters = string.Join(" ", At(90, 90), At(230, 90), At(90, 230), At(230, 230));
         RL.UnloadImage(card);
         Assert.Equal("red green blue blue", quarters);
+    }
+    [Theory]
+    [InlineData(1, "", "red green")]
+    [InlineData(1, "-left", "red red")]
+    [InlineData(1, "-right", "green green")]
+    [InlineData(6, "-left", "red red")]
+    [InlineData(8, "-right", "green green")]
+    [InlineData(5, "-left", "red red")]
+    [InlineData(3, "-right", "green green")]
+    public void A_photo_named_left_or_right_is_cut_from_that_side_of_the_upright_photo(int orientation, string suffix, string seen)
+    {
+        using var photos = new PhotoFolder();
+        photos.AddWord("CAT", 1);
+        for (var n = 1; n <= 4; n++)
+            photos.Add("SUN", $"{n}{suffix}.jpg", PhotoFolder.Jpeg(orientation));
+        Assert.Equal(0, Make(photos).Code);
+
+        // Two points of the card's top half, two fifths and three fifths across: red and green split there only when cut from the middle.
+        var card = RL.LoadImage(Path.Combine(photos.Pack, "Level_2_01.png"));
+        string At(int x) => RL.GetImageColor(card, x, 90) switch
+        {
+            { R: > 200, G: < 80, B: < 80 } => "red",
+            { R: < 80, G: > 180, B: < 100 } => "green",
+            var c => $"({c.R},{c.G},{c.B})",
+        };
+        var colours = $"{At(132)} {At(188)}";
+        RL.UnloadImage(card);
+        Assert.Equal(seen, colours);
     }
 }

@@ -92,7 +92,7 @@ public static class Application
         SyntheticInput.Apply(_input);
         Scenes.Tick();
         Pointer.Dispatch(_input, World.Root);
-        RouteKeys();
+        RouteEvents();
         World.RunStarts();
         World.RunUpdates();
         Routines.Resume(endOfFrame: false);
@@ -145,11 +145,18 @@ public static class Application
         Log.Close();
     }
 
-    private static void RouteKeys()
+    /// <summary>Files or folders dropped onto the window, raised in the input phase of the frame they came in.</summary>
+    public static event Action<IReadOnlyList<string>>? FilesDropped;
+
+    private static void RouteEvents()
     {
         var events = _input.Events;
         for (var i = 0; i < events.Count; i++)
+        {
             if (events[i].Kind == InputEventKind.Key)
                 KeyRouter.Route(World.Root, events[i].Key);
+            else if (events[i].Kind == InputEventKind.Drop)
+                FilesDropped?.Invoke(events[i].Paths!);
+        }
     }
 }

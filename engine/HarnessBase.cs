@@ -124,6 +124,13 @@ public abstract class HarnessBase : IDisposable
         Frames(1);
     }
 
+    /// <summary>Drops files or folders onto the window and steps a frame.</summary>
+    public void Drop(params string[] paths)
+    {
+        SyntheticInput.Drop(paths);
+        Frames(1);
+    }
+
     /// <summary>Types one character, as a keyboard layout delivers it, and steps a frame.</summary>
     public void Type(char typed)
     {

@@ -13,8 +13,26 @@ namespace Quibbleton;
 /// <summary>One run of the game as the command line asks for it: the lock, the window or none, the services, the built-in player.</summary>
 public static class GameRun
 {
-    /// <summary>Plays the choice to the end; the process's exit code.</summary>
+    /// <summary>What the run asked to be started again with as it ended (a pack dropped onto its window); null for none.</summary>
+    public static IReadOnlyList<string>? RelaunchWith { get; set; }
+
+    /// <summary>Plays the choice to the end, then starts the game again if the run asked to; the process's exit code.</summary>
     public static int Run(LaunchOptions options, PuzzleChoice choice)
+    {
+        var code = Play(options, choice);
+        // Only now, with the save written and the data folder's lock let go, can the next run take them.
+        if (RelaunchWith is { } again)
+        {
+            var (program, before) = SelfCommand.Get();
+            var start = new System.Diagnostics.ProcessStartInfo(program);
+            foreach (var argument in before.Concat(options.DataDir is { } folder ? ["--data-dir", folder] : []).Concat(again))
+                start.ArgumentList.Add(argument);
+            System.Diagnostics.Process.Start(start)?.Dispose();
+        }
+        return code;
+    }
+
+    private static int Play(LaunchOptions options, PuzzleChoice choice)
     {
         var dataFolder = choice.DataFolder;
         using var folderLock = DataFolderLock.TryAcquire(dataFolder, GameNames.LockFile, out var inUse, out var lockFault);

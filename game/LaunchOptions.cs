@@ -151,6 +151,10 @@ public sealed record LaunchOptions
                         return Fail("--autoplay takes a positive number of levels", out error);
                     options = options with { Autoplay = levels };
                     break;
+                // A desktop opening a .qpack with the game names the file alone, as a double-click does.
+                case var opened when opened.EndsWith(PackArchive.Extension, StringComparison.OrdinalIgnoreCase) && options.Pack is null:
+                    options = options with { Pack = opened };
+                    break;
                 default:
                     return Fail($"unknown option {name}", out error);
             }

@@ -1,4 +1,5 @@
 using Quibbleton;
+using Quibbleton.Core;
 using Quibbleton.Packs;
 using Quibbleton.Engine.Platform;
 
@@ -30,8 +31,6 @@ return PuzzleChoice.Pick(options) is { } choice ? GameRun.Run(options, choice) :
 // How the printed line starts this same game: its own executable, quoted, or dotnet with its assembly.
 static string PlayerCommand()
 {
-    var process = Environment.ProcessPath ?? GameNames.App;
-    return Path.GetFileNameWithoutExtension(process) == "dotnet"
-        ? $"{PackBuilder.Quoted(process)} {PackBuilder.Quoted(Path.Combine(AppContext.BaseDirectory, GameNames.App + ".dll"))}"
-        : PackBuilder.Quoted(process);
+    var (program, before) = SelfCommand.Get();
+    return string.Join(' ', new[] { program }.Concat(before).Select(PackBuilder.Quoted));
 }

@@ -57,7 +57,7 @@ for rid in "${rids[@]}"; do
         linux-x64)
             [[ $(uname -s)-$(uname -m) == Linux-x86_64 ]] || { echo "linux-x64 is built on linux-x64 only"; exit 1; }
             publish "$rid" "$out" -p:PublishAot=true
-            cp "$shipping/linux/quibbleton.desktop" "$shipping/linux/install-desktop-entry.sh" "$shipping/linux/HOW-TO-START.txt" "$out/"
+            cp "$shipping/linux/quibbleton.desktop" "$shipping/linux/quibbleton-pack.xml" "$shipping/linux/install-desktop-entry.sh" "$shipping/linux/HOW-TO-START.txt" "$out/"
             cp "$icon_png" "$out/quibbleton.png"
             licences "$out"
             ;;

@@ -7,4 +7,7 @@ public enum InputEventKind
     PointerUp,
     Wheel,
     Key,
+
+    /// <summary>Files or folders dropped onto the window.</summary>
+    Drop,
 }

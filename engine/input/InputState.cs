@@ -36,5 +36,8 @@ public sealed class InputState
             _events.Add(new InputEvent(InputEventKind.Key, PointerPosition, new KeyPress(Key.None, Text: typed)));
     }
 
+    /// <summary>Paths dropped onto the window, in the order the desktop gave them.</summary>
+    public void Drop(IReadOnlyList<string> paths) => _events.Add(new InputEvent(InputEventKind.Drop, PointerPosition, Paths: paths));
+
     public void Clear() => _events.Clear();
 }

@@ -86,6 +86,9 @@ public static class SyntheticInput
 
     public static void Key(Key key, bool alt = false, bool shift = false) => _frames.Enqueue(input => input.PressKey(key, alt, shift));
 
+    /// <summary>Drops files or folders onto the window, as a file manager does.</summary>
+    public static void Drop(params string[] paths) => _frames.Enqueue(input => input.Drop(paths));
+
     /// <summary>Types one character, as a keyboard layout would deliver it.</summary>
     public static void Type(char typed) => _frames.Enqueue(input => input.Type(typed));
 

@@ -123,6 +123,8 @@ public sealed class RaylibPlatform : IPlatform
         var pointer = view.ToCanvas(RL.GetMousePosition());
         input.PointerPosition = pointer;
         ReadButton(input, view, pointer);
+        if (RL.IsFileDropped())
+            input.Drop(RL.GetDroppedFiles());
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
             input.Wheel(wheel);

@@ -45,6 +45,7 @@ public sealed class GameRoot : Behaviour
     protected override void OnStart()
     {
         World.Overlay.AddChild("FullscreenKeys").Add(new KeyHandler(OnFullscreenKey));
+        World.Overlay.AddChild("PackDrop").Add(new PackDrop());
         // Said at start, not first when Play is pressed; the main menu says it too.
         if (PlayerData.Instance.LevelsData.Count == 0)
             Log.Error("No level could be read from the level catalogue; the game cannot be played.");

@@ -29,6 +29,7 @@ public static class LayoutTable
         .Add<DailyResultPanel>(DailyResultPanelLayout.Path, DailyResultPanelLayout.Build)
         .Add<QuitPanel>(QuitPanelLayout.Path, QuitPanelLayout.Build)
         .Add<StartAgainPanel>(StartAgainPanelLayout.Path, StartAgainPanelLayout.Build)
+        .Add<DropPanel>(DropPanelLayout.Path, DropPanelLayout.Build)
         .Add<LanguagePanel>(LanguagePanelLayout.Path, LanguagePanelLayout.Build)
         .Add(UserGuideFristLayout.Path, UserGuideFristLayout.Build)
         .Add(UserGuideFunctionLayout.Path, UserGuideFunctionLayout.Build)

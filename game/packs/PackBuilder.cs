@@ -59,6 +59,10 @@ public static class PackBuilder
         return Make(options with { Player = player }, output);
     }
 
+    /// <summary>Where the pack of these options goes: --out, else beside the photos, named after them.</summary>
+    public static string TargetOf(MakerOptions options) =>
+        Path.GetFullPath(options.Out ?? Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.Photos)) + "-pack");
+
     /// <summary>Makes the pack and reports on the writer; 0 when it was made, 1 when a fault stopped it.</summary>
     public static int Make(MakerOptions options, TextWriter output)
     {
@@ -71,6 +75,11 @@ public static class PackBuilder
             // A folder of photos that cannot be read, for one.
             return Stop(output, [e.Message]);
         }
+        catch (AggregateException e) when (e.InnerExceptions.All(inner => inner is IOException or UnauthorizedAccessException))
+        {
+            // The same met by the pictures read side by side.
+            return Stop(output, [.. e.InnerExceptions.Select(inner => inner.Message).Distinct()]);
+        }
     }
 
     private static int MakePack(MakerOptions options, TextWriter output)
@@ -79,7 +88,7 @@ public static class PackBuilder
         if (!Directory.Exists(photos))
             return Stop(output, [$"{options.Photos}: there is no such folder"]);
         var name = Path.GetFileName(photos);
-        var target = Path.GetFullPath(options.Out ?? photos + "-pack");
+        var target = TargetOf(options);
         if (target == photos || target.StartsWith(photos + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return Stop(output, [$"{target}: the pack cannot go inside the photos folder; choose another with --out"]);
         if (Directory.Exists(target) && !HoldsOnlyAPack(target))

@@ -17,7 +17,9 @@ internal sealed record Photo(byte[] Bytes, bool IsJpeg, int Width, int Height, i
         var bytes = DataFile.ReadBytes(path, MaxBytes, out fault);
         if (bytes is null)
         {
-            fault = new FileInfo(path).Length > MaxBytes ? $"is too large: over {MaxBytes >> 20} MB" : "cannot be read: " + fault;
+            // The file may be gone by now (taken away while the maker ran): its size is asked without a throw.
+            var file = new FileInfo(path);
+            fault = file.Exists && file.Length > MaxBytes ? $"is too large: over {MaxBytes >> 20} MB" : "cannot be read: " + (fault ?? "it is gone");
             return null;
         }
         int width, height, orientation = 1;

@@ -77,6 +77,13 @@ public static class EnglishTexts
         [TextKey.StartAgain] = "START AGAIN",
         [TextKey.StartAgainQuestion] = "Start the pack again?\nEvery word will be unsolved.",
 
+        // A folder or file dropped onto the window.
+        [TextKey.DropTitle] = "YOUR PACK",
+        [TextKey.DropMaking] = "Making the pack…",
+        [TextKey.DropFaults] = "These photos cannot make a pack yet:",
+        [TextKey.DropNotAPack] = "That is not a pack, nor a folder of word folders with four photos each.",
+        [TextKey.DropMore] = "and {0} more",
+
         // The tutorials.
         [TextKey.GuidePlace] = "Tap a letter to put it into the answer.",
         [TextKey.GuideRemove] = "Tap the same letter again to remove it.",

@@ -77,6 +77,13 @@ public static class SpanishTexts
         [TextKey.StartAgain] = "EMPEZAR DE NUEVO",
         [TextKey.StartAgainQuestion] = "¿Empezar el paquete de nuevo?\nNinguna palabra quedará resuelta.",
 
+        // A folder or file dropped onto the window.
+        [TextKey.DropTitle] = "TU PAQUETE",
+        [TextKey.DropMaking] = "Preparando el paquete…",
+        [TextKey.DropFaults] = "Con estas fotos aún no se puede hacer un paquete:",
+        [TextKey.DropNotAPack] = "Eso no es un paquete ni una carpeta de carpetas de palabras con cuatro fotos cada una.",
+        [TextKey.DropMore] = "y {0} más",
+
         // The tutorials.
         [TextKey.GuidePlace] = "Toca una letra para ponerla en la respuesta.",
         [TextKey.GuideRemove] = "Toca otra vez la misma letra para quitarla.",

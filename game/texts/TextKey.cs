@@ -73,6 +73,13 @@ public enum TextKey
     StartAgain,
     StartAgainQuestion,
 
+    // A folder or file dropped onto the window.
+    DropTitle,
+    DropMaking,
+    DropFaults,
+    DropNotAPack,
+    DropMore,
+
     // The tutorials.
     GuidePlace,
     GuideRemove,

@@ -84,4 +84,15 @@ public sealed class LaunchOptionsTests
         Assert.Equal(refused, error);
         Assert.Equal(refused is null, options?.Daily == true);
     }
+
+    [Theory]
+    [InlineData("Year3.qpack", "Year3.qpack", null)]
+    [InlineData("--seed 1 /home/ada/Year3.QPACK", "/home/ada/Year3.QPACK", null)]
+    [InlineData("words.zip", null, "unknown option words.zip")]
+    [InlineData("--pack a.qpack b.qpack", null, "unknown option b.qpack")]
+    public void A_qpack_named_alone_as_a_double_click_names_it_is_played(string line, string? pack, string? refused)
+    {
+        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Equal((pack, refused), (options?.Pack, error));
+    }
 }

@@ -89,14 +89,15 @@ unzip -q "$release/$name-osx-arm64.zip" -d "$work/macos"
 
 linux=$work/linux/$name-linux-x64
 linux_check() {
-    for file in Quibbleton libraylib.so quibbleton.desktop quibbleton.png install-desktop-entry.sh HOW-TO-START.txt \
+    for file in Quibbleton libraylib.so quibbleton.desktop quibbleton-pack.xml quibbleton.png install-desktop-entry.sh HOW-TO-START.txt \
         THIRD-PARTY-LICENSES.md DOTNET-LICENSE.txt resources/pack.json; do
         [[ -f $linux/$file ]] || failed "the Linux archive holds no $file"
     done
     same "Linux --version" "$("$linux/Quibbleton" --version)" "Quibbleton $version"
     HOME=$work/home XDG_DATA_HOME="" "$linux/install-desktop-entry.sh" > /dev/null
     local entry=$work/home/.local/share/applications/quibbleton.desktop
-    same "the installed desktop entry's Exec" "$(sed -n 's/^Exec=//p' "$entry")" "\"$linux/Quibbleton\""
+    same "the installed desktop entry's Exec" "$(sed -n 's/^Exec=//p' "$entry")" "\"$linux/Quibbleton\" %f"
+    same "the installed .qpack type" "$(grep -c 'glob pattern="\*.qpack"' "$work/home/.local/share/mime/packages/quibbleton-pack.xml")" "1"
     same "the installed desktop entry's Icon" "$(sed -n 's/^Icon=//p' "$entry")" "$linux/quibbleton.png"
     "$linux/Quibbleton" "${autoplay[@]}" --data-dir "$work/linux-autoplay" 2> /dev/null > "$work/linux-autoplay.txt" ||
         failed "Linux autoplay exited with $?"

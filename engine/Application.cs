@@ -62,6 +62,7 @@ public static class Application
         Screenshots.Reset();
         ImmediateGui.Reset();
         TextStyle.Reset();
+        Canvas.Reset();
         Scenes.Reset();
         AudioDevice.MusicSource = null;
         Resources.Reset(platform.Graphics, Services.Audio, options.Layouts, options.ResourceFolders, options.Mounts);
@@ -85,6 +86,7 @@ public static class Application
     {
         var platform = _platform ?? throw new InvalidOperationException("The engine has not booted.");
         var delta = platform.BeginFrame(TargetFrameRate);
+        Canvas.BeginFrame(platform.WindowAspect);
         SetPaused(MinimisedReason, platform.IsMinimised);
         GameClock.BeginFrame(delta);
         _input.Clear();

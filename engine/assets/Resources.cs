@@ -19,7 +19,6 @@ public static class Resources
     /// </summary>
     public const long UnshownBudget = 16L << 20;
 
-    private static readonly ClipRect _canvasBounds = new(Vector2.Zero, new(Canvas.Width, Canvas.Height));
     private static readonly string[] _textExtensions = [".xml", ".txt", ".json"];
     private static readonly string[] _spriteExtensions = [".png"];
     private static readonly string[] _clipExtensions = [".ogg", ".wav", ".mp3"];
@@ -219,7 +218,7 @@ public static class Resources
 
     /// <summary>False for a sprite scrolled or clipped out of sight, which needs no texture yet.</summary>
     private static bool OnCanvas(in DrawCommand command) =>
-        command.Clip.Intersect(_canvasBounds).Overlaps(ClipRect.Around(command.World, command.Min, command.Size));
+        command.Clip.Intersect(Canvas.ShownBounds).Overlaps(ClipRect.Around(command.World, command.Min, command.Size));
 
     private static int Pixels(float units, IGraphics graphics) => (int)MathF.Ceiling(units * graphics.PixelsPerUnit);
 

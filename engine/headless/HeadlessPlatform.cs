@@ -22,6 +22,9 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Stands in for a minimised window, to test pausing.</summary>
     public bool IsMinimised { get; set; }
 
+    /// <summary>The shape of the window a test pretends to have; the canvas's own by default.</summary>
+    public float WindowAspect { get; set; } = Canvas.Width / Canvas.Height;
+
     public int PresentedFrames { get; private set; }
 
     public int RedrawnFrames { get; private set; }

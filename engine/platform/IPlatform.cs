@@ -15,6 +15,9 @@ public interface IPlatform
     /// <summary>True while the window is minimised; the app pauses then.</summary>
     bool IsMinimised { get; }
 
+    /// <summary>The window's width over its height (the canvas's own shape when there is no window).</summary>
+    float WindowAspect { get; }
+
     /// <summary>Waits for the next frame as paced by the target rate and returns the real seconds elapsed.</summary>
     float BeginFrame(int targetFrameRate);
 

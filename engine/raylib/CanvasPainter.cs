@@ -31,14 +31,17 @@ internal sealed class CanvasPainter
     /// <summary>Render-texture pixels per canvas unit.</summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>The canvas x the render texture's left edge shows: 0, or less while the canvas is wide.</summary>
+    public float Left { get; set; }
+
     /// <summary>
     /// Maps the command's rect space (origin at the rect's top-left corner, y down, local units) to
     /// render-texture pixels (y down), so raylib's y-down drawing lands upright on the y-up canvas.
     /// </summary>
-    public static Matrix3x2 RectToPixels(in DrawCommand command, float scale)
+    public static Matrix3x2 RectToPixels(in DrawCommand command, float scale, float left = 0)
     {
         var rectToLocal = new Matrix3x2(1, 0, 0, -1, command.Min.X, command.Min.Y + command.Size.Y);
-        var canvasToPixels = new Matrix3x2(scale, 0, 0, -scale, 0, Canvas.Height * scale);
+        var canvasToPixels = new Matrix3x2(scale, 0, 0, -scale, -left * scale, Canvas.Height * scale);
         return rectToLocal * command.World * canvasToPixels;
     }
 
@@ -74,15 +77,15 @@ internal sealed class CanvasPainter
             EndScissor();
     }
 
-    /// <summary>A plain, unclipped, upright picture whose rect is the whole canvas.</summary>
-    private static bool CoversCanvas(in DrawCommand command)
+    /// <summary>A plain, unclipped, upright picture whose rect takes in the whole canvas shown.</summary>
+    private bool CoversCanvas(in DrawCommand command)
     {
         if (command.Clip.IsSet || command.Fill != FillMethod.None || command.PreserveAspect || command.SliceBorder != Vector4.Zero
             || command.World.M12 != 0 || command.World.M21 != 0)
             return false;
         var min = Vector2.Transform(command.Min, command.World);
         var max = Vector2.Transform(command.Min + command.Size, command.World);
-        return Vector2.Distance(min, Vector2.Zero) < 0.5f && Vector2.Distance(max, new(Canvas.Width, Canvas.Height)) < 0.5f;
+        return min.X <= Left + 0.5f && min.Y <= 0.5f && max.X >= Left + Canvas.ShownWidth - 0.5f && max.Y >= Canvas.Height - 0.5f;
     }
 
     private void EndScissor()
@@ -99,9 +102,9 @@ internal sealed class CanvasPainter
             EndScissor();
             return;
         }
-        var x = (int)MathF.Floor(clip.Min.X * Scale);
+        var x = (int)MathF.Floor((clip.Min.X - Left) * Scale);
         var y = (int)MathF.Floor((Canvas.Height - clip.Max.Y) * Scale);
-        var right = (int)MathF.Ceiling(clip.Max.X * Scale);
+        var right = (int)MathF.Ceiling((clip.Max.X - Left) * Scale);
         var bottom = (int)MathF.Ceiling((Canvas.Height - clip.Min.Y) * Scale);
         Recording?.Scissor(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
         RL.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
@@ -109,7 +112,7 @@ internal sealed class CanvasPainter
 
     private unsafe void PushRectSpace(in DrawCommand command)
     {
-        var rectToPixels = RectToPixels(command, Scale);
+        var rectToPixels = RectToPixels(command, Scale, Left);
         Recording?.Push(rectToPixels);
         var matrix = new Matrix4x4(rectToPixels);
         Rlgl.PushMatrix();

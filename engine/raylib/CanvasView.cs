@@ -12,11 +12,11 @@ internal readonly record struct CanvasView(float X, float Y, float Width, float 
     /// <summary>A small window's canvas is painted at the size it shows, not larger, down to half the canvas.</summary>
     private const float MinRenderScale = 0.5f;
 
-    /// <summary>The largest canvas-shaped rect centred in a window of the given size (y down).</summary>
+    /// <summary>The largest rect of the shown canvas's shape centred in a window of the given size (y down).</summary>
     public static CanvasView Fit(float windowWidth, float windowHeight)
     {
-        var scale = MathF.Min(windowWidth / Canvas.Width, windowHeight / Canvas.Height);
-        var width = Canvas.Width * scale;
+        var scale = MathF.Min(windowWidth / Canvas.ShownWidth, windowHeight / Canvas.Height);
+        var width = Canvas.ShownWidth * scale;
         var height = Canvas.Height * scale;
         return new CanvasView((windowWidth - width) * 0.5f, (windowHeight - height) * 0.5f, width, height);
     }
@@ -54,6 +54,6 @@ internal readonly record struct CanvasView(float X, float Y, float Width, float 
             return Vector2.Zero;
         var u = (windowPoint.X - X) / Width;
         var v = (windowPoint.Y - Y) / Height;
-        return new Vector2(u * Canvas.Width, (1f - v) * Canvas.Height);
+        return new Vector2(Canvas.ShownLeft + (u * Canvas.ShownWidth), (1f - v) * Canvas.Height);
     }
 }

@@ -28,6 +28,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibGraphics _graphics = new();
     private IAudioDevice? _audio;
     private readonly CanvasPainter _painter = new();
+    private float _shownCanvasWidth = Canvas.Width;
     private readonly List<(Vector2 Position, bool FlipX, bool FlipY)> _barTiles = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
@@ -117,6 +118,8 @@ public sealed class RaylibPlatform : IPlatform
     public (float Size, Vector2 Extent) MeasureText(string text, Assets.Font? font, float size, float minSize, Vector2 box) =>
         _painter.Measure(text, font, size, minSize, box);
 
+    public float WindowAspect => RL.GetScreenHeight() > 0 ? RL.GetScreenWidth() / (float)RL.GetScreenHeight() : Canvas.Width / Canvas.Height;
+
     public void ReadInput(InputState input)
     {
         var view = CanvasView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -195,7 +198,8 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         WindowState window = (RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
-        var windowChanged = window != _shownWindow;
+        // The canvas widens or narrows with the screen on top, as the window's own resize does.
+        var windowChanged = window != _shownWindow || _shownCanvasWidth != Canvas.ShownWidth;
         if (windowChanged)
             _canvasStale |= EnsureCanvas(window.RenderWidth, window.RenderHeight);
         if (_canvasStale || RedrawEveryFrame)
@@ -215,6 +219,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         ShowCanvas(window.Width, window.Height);
         _shownWindow = window;
+        _shownCanvasWidth = Canvas.ShownWidth;
         _lastShown = Now;
         if (ShownFrames++ == 0)
             FirstFrameShown();
@@ -274,9 +279,9 @@ public sealed class RaylibPlatform : IPlatform
     private bool EnsureCanvas(int renderWidth, int renderHeight)
     {
         var scale = RenderScale(renderWidth, renderHeight);
-        var width = (int)MathF.Round(Canvas.Width * scale);
+        var width = (int)MathF.Round(Canvas.ShownWidth * scale);
         var height = (int)MathF.Round(Canvas.Height * scale);
-        if (_hasCanvas && _canvas.Texture.Width == width && _canvas.Texture.Height == height)
+        if (_hasCanvas && _canvas.Texture.Width == width && _canvas.Texture.Height == height && _painter.Left == Canvas.ShownLeft)
             return false;
         if (_hasCanvas)
             RL.UnloadRenderTexture(_canvas);
@@ -285,6 +290,7 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetTextureWrap(_canvas.Texture, TextureWrap.Clamp);
         _hasCanvas = true;
         _painter.Scale = scale;
+        _painter.Left = Canvas.ShownLeft;
         _graphics.PixelsPerUnit = scale;
         return true;
     }

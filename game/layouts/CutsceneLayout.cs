@@ -17,6 +17,7 @@ internal static class CutsceneLayout
         root.Rect.Stretch();
         // The leaves leave gaps between them; this mat, dark as their shadows, fills them while they cover the screen.
         var backdrop = Kit.Stretched(root, "bg");
+        Kit.WideAsAnyWindow(backdrop);
         Kit.Picture(backdrop, Kit.Sprite("mask"), color: Kit.Ink);
         backdrop.SetActive(false);
 

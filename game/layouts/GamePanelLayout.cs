@@ -52,6 +52,7 @@ internal static class GamePanelLayout
     public static Node Build()
     {
         var root = Kit.Panel("GamePanel");
+        var sides = Sides(root);
 
         var (exit, level, gold, coinIcon) = TopBar(root);
 
@@ -123,9 +124,58 @@ internal static class GamePanelLayout
             bgMask = mask,
             hint = Kit.Sound("tool"),
         });
+        var topBar = root.Find("TopBar")!;
+        root.Add(new BoardArrangement
+        {
+            pictures = pictures,
+            answers = answers,
+            pool = pool,
+            tools = tools,
+            topBar = topBar,
+            victory = victory,
+            sides = sides,
+            pictureSize = PictureItemLayout.Size.X,
+            largestPicture = 560,
+            pictureGap = PictureGap,
+            gridCentre = new(0, PictureTop - PictureItemLayout.Size.Y - (PictureGap / 2)),
+            boardWidth = Canvas.Width,
+            boardLift = WideBoardLift,
+            victoryHeight = 0,
+            margin = 60,
+        });
         root.Add(new KeyboardPlay { panel = panel });
         root.Add(new KeyShortcut { Button = exit, Keys = [Key.Escape] });
         return root;
+    }
+
+    /// <summary>
+    /// In the wide layout the answer row, tiles and tools rise to the middle of the height the top bar leaves,
+    /// into the room the pictures move out of.
+    /// </summary>
+    private static float WideBoardLift
+    {
+        get
+        {
+            var barBottom = (Canvas.Height / 2) - 14 - 100;
+            var blockTop = AnswerRowPosition.Y + (AnswerRowSize.Y / 2);
+            var blockBottom = _toolsPosition.Y - (ToolSize.Y / 2);
+            return ((barBottom - (Canvas.Height / 2)) / 2) - ((blockTop + blockBottom) / 2);
+        }
+    }
+
+    /// <summary>The background carried beside the column in the wide layout, mirrored at each seam as the window's bars are.</summary>
+    private static Node[] Sides(Node root)
+    {
+        var sides = new List<Node>();
+        foreach (var step in new[] { -2, -1, 1, 2 })
+        {
+            var side = Kit.Child(root, "side", new(step * Canvas.Width, 0), Canvas.Size);
+            side.Rect.LocalScale = new(step % 2 == 0 ? 1 : -1, 1);
+            Kit.Busy(Kit.Picture(side, Kit.Sprite("background")));
+            side.SetActive(false);
+            sides.Add(side);
+        }
+        return [.. sides];
     }
 
     private static (Button Exit, Label Level, Button Gold, RectTransform CoinIcon) TopBar(Node root)

@@ -96,9 +96,12 @@ internal static class Kit
         node.Add(new ComfortLook { outline = ring });
     }
 
-    /// <summary>A busy picture that high contrast draws as a plain dark colour, so no text ever sits on it.</summary>
+    /// <summary>
+    /// A busy picture that high contrast draws as a plain pale colour, so no text ever sits on it and the dark
+    /// outlines of the tiles, slots and buttons stand out against it.
+    /// </summary>
     public static void Busy(Image picture) =>
-        picture.Node.Add(new ComfortLook { busy = picture, plainSprite = Sprite("mask"), plainColor = Color.FromHex("#2A2150") });
+        picture.Node.Add(new ComfortLook { busy = picture, plainSprite = Sprite("mask"), plainColor = Color.FromHex("#E4E0EE") });
 
     /// <summary>A pill button of the given colour with press feedback, and optionally an icon.</summary>
     public static Button PillButton(Node parent, string name, string colour, Vector2 position, Vector2 size, string? icon = null, float iconSize = 72)
@@ -182,9 +185,17 @@ internal static class Kit
     /// <summary>A dimmed backdrop that keeps taps and keys from the screens below.</summary>
     public static void Backdrop(Node panel, float alpha = 0.55f)
     {
-        Picture(Stretched(panel, "backdrop"), Sprite("mask"), raycast: true, color: Ink.WithAlpha(alpha));
+        var backdrop = Stretched(panel, "backdrop");
+        WideAsAnyWindow(backdrop);
+        Picture(backdrop, Sprite("mask"), raycast: true, color: Ink.WithAlpha(alpha));
         panel.Add(new InputOwner());
     }
+
+    /// <summary>
+    /// Widens a full-screen node far past the column on both sides, so that over the wide game screen it still
+    /// covers the whole window: a window up to about three times as wide as tall.
+    /// </summary>
+    public static void WideAsAnyWindow(Node node) => node.Rect.Size = new(4 * Canvas.Width, 0);
 
     /// <summary>A white card with a ribbon headline.</summary>
     public static Node Card(Node panel, TextKey headline, Vector2 position, Vector2 size)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quibbleton.Board;
 using Quibbleton.Core;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
@@ -22,7 +24,29 @@ public sealed class UserGuid : UIBase
 
     public Button ExitBtn = null!;
 
+    // How far the guide has been moved after the board, which the wide layout places elsewhere.
+    private Vector2 _boardShift;
+    private Vector2 _barShift;
+
     protected override void OnCreate() => ExitBtn.OnClick += Button_Exit;
+
+    /// <summary>Keeps the highlights over the board's controls and the message over its top bar, however the board is laid out.</summary>
+    protected override void OnUpdate()
+    {
+        if (UIManager.ins?.Node.GetComponentInChildren<BoardArrangement>() is not { } board)
+            return;
+        var boardMove = board.BoardOffset - _boardShift;
+        var barMove = board.TopBarOffset - _barShift;
+        if (boardMove == Vector2.Zero && barMove == Vector2.Zero)
+            return;
+        _boardShift = board.BoardOffset;
+        _barShift = board.TopBarOffset;
+        ExitBtn.Rect.AnchoredPosition += barMove;
+        foreach (var guide in Node.Children)
+            if (guide != ExitBtn.Node)
+                foreach (var part in guide.Children)
+                    part.Rect.AnchoredPosition += part.Name == "FristCommun" ? barMove : boardMove;
+    }
 
     /// <summary>Shows a guide on a tutorial panel made afresh from its template; a panel left over from an earlier showing goes first.</summary>
     /// <summary>The level the guide teaches on; its first tile is the one the first guide points at.</summary>

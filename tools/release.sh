@@ -24,6 +24,14 @@ status=0
 for pid in "${pids[@]}"; do wait "$pid" || status=1; done
 cat "$logs"/*
 ((status == 0)) || { echo "a platform failed to build"; exit 1; }
+# The pictures ship as 256-colour PNGs: flat artwork shows no difference, and the downloads are half the size.
+# Quantised once, in the Linux folder, then copied to the other two; a card pngquant cannot better stays as it is.
+command -v pngquant > /dev/null || { echo "pngquant is missing (apt-get install pngquant): the downloads need it"; exit 1; }
+find "$publish_dir/linux-x64/resources" -name '*.png' -print0 |
+    xargs -0 -P "$(nproc)" -n 40 pngquant --quality 80-98 --speed 11 --skip-if-larger --strip --force --ext .png || true
+for into in "$publish_dir/win-x64/resources" "$publish_dir/osx-arm64/Quibbleton.app/Contents/MacOS/resources"; do
+    cp -r "$publish_dir/linux-x64/resources/." "$into/"
+done
 rm -rf "$release"
 mkdir -p "$release"
 name=Quibbleton-$version

@@ -2,7 +2,7 @@
 # Plays the release archives (tools/release.sh makes them) before they ship, each unpacked as a player would:
 #   - SHA256SUMS matches, and each archive is named with the game's version;
 #   - Linux: --version, the desktop entry's install, --headless --autoplay 12 and a screenshot of the main menu;
-#   - Windows: Quibbleton.exe at the top, no library beside it, under 30 MB beside the resources; under Wine (Debian's, put
+#   - Windows: Quibbleton.exe at the top, no library beside it, under 80 MB unpacked; under Wine (Debian's, put
 #     in with apt when missing) the same --version and autoplay line as Linux and a menu matching Linux's;
 #   - macOS, which cannot run here: Quibbleton.app's layout, Info.plist, icon and libraries (check.py).
 # The two menus are kept in $PUBLISH_DIR/release-check/ to be looked at.
@@ -19,9 +19,9 @@ name=Quibbleton-$version
 autoplay=(--headless --autoplay 12 --seed 1)
 # Long enough for the loading bar to end and the menu's title to land on a busy machine.
 menu=(--ads off --frames 600)
-# The Windows build without its resources, which grow with the levels: one trimmed, compressed .exe is about 20 MB,
-# where an untrimmed one is 70 MB and the framework's loose files 100 MB.
-max_program_bytes=30000000
+# The Windows download unpacked: one trimmed, compressed .exe of about 20 MB (an untrimmed one is 70 MB, the
+# framework's loose files 100 MB) and the resources, their pictures quantised.
+max_bytes=80000000
 
 work=$(mktemp -d)
 screen=""
@@ -115,8 +115,7 @@ libraries=$(find "$windows" -maxdepth 1 -iname '*.dll' -printf '%f ')
 bytes_of() { find "$@" -type f -printf '%s\n' | awk '{ s += $1 } END { print s + 0 }'; }
 bytes=$(bytes_of "$windows")
 program_bytes=$((bytes - $(bytes_of "$windows/resources")))
-((program_bytes < max_program_bytes)) ||
-    failed "the Windows build beside its resources is $program_bytes bytes unpacked, over $max_program_bytes"
+((bytes < max_bytes)) || failed "the Windows build is $bytes bytes unpacked, over $max_bytes"
 finish wine
 win() { wine "$windows/Quibbleton.exe" "$@"; }
 same "Windows --version" "$(win --version | tr -d '\r')" "Quibbleton $version"

@@ -74,7 +74,7 @@ public static class SpanishTexts
         // The level browser.
         [TextKey.Package] = "PAQUETE-{0}",
         [TextKey.Locked] = "Se abre en el\nnivel {0}",
-        [TextKey.StartAgain] = "EMPEZAR DE NUEVO",
+        [TextKey.StartAgain] = "REINICIAR",
         [TextKey.StartAgainQuestion] = "¿Empezar el paquete de nuevo?\nNinguna palabra quedará resuelta.",
 
         // A folder or file dropped onto the window.

@@ -13,10 +13,15 @@ namespace Quibbleton.Tests.Game;
 [Trait("Category", "Window")]
 public sealed class TextSizeWindowTests(ITestOutputHelper output)
 {
-    [SkippableFact]
-    public void At_every_text_size_no_text_leaves_its_box_or_runs_into_another()
+    [SkippableTheory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Spanish)]
+    public void At_every_text_size_no_text_leaves_its_box_or_runs_into_another(Language language)
     {
-        using var game = GameWindow.Start(output: output);
+        // The language chosen in the save, so every template is built with its texts.
+        using var game = GameWindow.Start(output: output,
+            prepareDataFolder: folder => File.WriteAllText(System.IO.Path.Combine(folder, "prefs.json"), $$"""{ "LANGUAGE": {{(int)language}} }"""));
+        Assert.Equal(language, PlayerData.Instance.SystemLanguage);
         var layouts = LayoutTable.Create();
         var host = new Node("host");
         host.Rect.Pivot = Vector2.Zero;

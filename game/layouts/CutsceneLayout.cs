@@ -1,7 +1,9 @@
+using Quibbleton.Engine.Input;
 using System.Numerics;
 using Quibbleton.Effects;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Tweening;
+using Quibbleton.Engine.Ui;
 using Quibbleton.Screens;
 
 namespace Quibbleton.Layouts;
@@ -19,6 +21,12 @@ internal static class CutsceneLayout
         var backdrop = Kit.Stretched(root, "bg");
         Kit.WideAsAnyWindow(backdrop);
         Kit.Picture(backdrop, Kit.Sprite("mask"), color: Kit.Ink);
+        // Once the leaves cover the screen, nothing of either screen under them takes a tap or a key: a settings
+        // gear tapped then would open the settings over the game screen that comes.
+        var shield = Kit.Stretched(backdrop, "shield");
+        Kit.Picture(shield, null, raycast: true, color: Color.Clear);
+        shield.Add(new InputOwner());
+        shield.SetActive(false);
         backdrop.SetActive(false);
 
         var leaves = new List<Move>();
@@ -39,6 +47,7 @@ internal static class CutsceneLayout
         root.Add(new Cutscene
         {
             bg = backdrop,
+            shield = shield,
             leaf = [.. leaves],
             time = 0.55f,
             curve01 = new Curve(new Keyframe(0, 0, 0, 2.2f), new Keyframe(1, 1, 0.2f, 0)),

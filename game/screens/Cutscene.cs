@@ -11,6 +11,9 @@ namespace Quibbleton.Screens;
 public sealed class Cutscene : UIBase
 {
     public Node? bg;
+
+    /// <summary>Takes the taps and keys meant for the screens being swapped, while the leaves cover them.</summary>
+    public Node? shield;
     public Move[] leaf = [];
     public float time = 0.5f;
     public Sequence? sequences;
@@ -36,6 +39,9 @@ public sealed class Cutscene : UIBase
         }
         var sweepIn = Tweens.Sequence();
         sequences = sweepIn;
+        // A second quick tap on what started the sweep still lands; one once the leaves are down does not.
+        shield?.SetActive(false);
+        sweepIn.InsertCallback(time, () => shield?.SetActive(true));
         var mat = bg?.GetComponent<Image>();
         if (mat is not null)
         {
@@ -53,6 +59,8 @@ public sealed class Cutscene : UIBase
             var sweepOut = Tweens.Sequence();
             sweepOut.InsertCallback(SwapAt, () =>
             {
+                // The new screen takes taps as the leaves sweep off it.
+                shield?.SetActive(false);
                 _panel.Node.SetActive(false);
                 UIManager.GetPanel<T>()?.Show();
                 Node.SetAsLastSibling();
@@ -71,6 +79,7 @@ public sealed class Cutscene : UIBase
         var mat = bg?.GetComponent<Image>();
         void Swap()
         {
+            shield?.SetActive(false);
             leaving.Node.SetActive(false);
             UIManager.GetPanel<T>()?.Show();
             Node.SetAsLastSibling();
@@ -81,6 +90,7 @@ public sealed class Cutscene : UIBase
             return;
         }
         bg!.SetActive(true);
+        shield?.SetActive(true);
         mat.Color = mat.Color.WithAlpha(0f);
         sequences = Tweens.Sequence()
             .Append(mat.DoFade(1f, CalmFadeSeconds))

@@ -65,6 +65,29 @@ public sealed class KeyRoutingTests
     }
 
     [Theory]
+    [InlineData("tap the gear")]
+    [InlineData("Escape")]
+    public void While_Play_sweeps_to_the_board_the_menu_under_the_leaves_takes_no_tap_or_key(string act)
+    {
+        using var game = GameSession.Start(GameSession.Levels(3));
+        var menu = UIManager.GetPanel<MainPanel>()!;
+        menu.Show();
+        game.Harness.Frames(1);
+        game.Harness.Tap(menu.startBtn.Node);
+        game.Harness.RunFor(0.6);
+        if (act == "Escape")
+            game.Harness.Key(Key.Escape);
+        else
+            game.Harness.TapAt(menu.setBtn.Node.Rect.WorldCenter);
+        game.Harness.RunFor(3);
+
+        // The board comes alone: no settings over it, no question whether to leave.
+        Assert.True(UIManager.GetPanel<GamePanel>()!.Node.ActiveSelf);
+        Assert.False(UIManager.GetPanel<SetPanel>()!.Node.ActiveSelf);
+        Assert.False(UIManager.GetPanel<QuitPanel>()!.Node.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("No", false)]
     [InlineData("Escape", false)]
     [InlineData("Yes", true)]

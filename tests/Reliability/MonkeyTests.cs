@@ -197,12 +197,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     /// <summary>Takes back what was placed and types the answer.</summary>
     private static void TypeAnswer(Harness harness)
     {
-        if (Board() is not { } panel || PlayerData.Instance.CurrentLevelData is not { } level)
+        // The board's own set: the daily puzzle plays on the same board as the levels.
+        if (Board() is not { } panel || panel.Puzzles.CurrentLevelData is not { } level)
             return;
         for (var i = 0; i < panel.answerGroup.uIElements.Count; i++)
             harness.Key(Key.Backspace);
+        // Typed as characters, as a keyboard delivers them: a Spanish level's Ñ has no key of its own.
         foreach (var letter in level.WordStr)
-            harness.Key((Key)((int)Key.A + letter - 'A'));
+            harness.Type(letter);
     }
 
     /// <summary>The active panels and what owns the keys, for a failure message.</summary>

@@ -182,6 +182,24 @@ internal static class Kit
     public static void ConfirmKeys(Node panel, Button button) =>
         panel.Add(new KeyShortcut { Button = button, Keys = [Key.Enter, Key.Space] });
 
+    /// <summary>
+    /// A question on a card over a dimmed backdrop, with Yes and No under it: Enter or Space says Yes, Escape No.
+    /// The question's box is given; it sits in the card's upper half, the buttons a quarter of the card below its middle.
+    /// </summary>
+    public static (Node Root, Button Yes, Button No) Question(string name, TextKey headline, TextKey question, Vector2 cardSize,
+        Vector2 questionBox, float questionSize)
+    {
+        var root = Panel(name);
+        Backdrop(root);
+        var card = Card(root, headline, new(0, 20), cardSize);
+        Text(Child(card, "text", new(0, cardSize.Y * 5 / 44), questionBox), question, questionSize, Ink);
+        var yes = TextButton(card, "yesBtn", "orange", new(-125, -cardSize.Y / 4), new(220, 100), TextKey.Yes, 46);
+        var no = TextButton(card, "noBtn", "green", new(125, -cardSize.Y / 4), new(220, 100), TextKey.No, 46);
+        ConfirmKeys(root, yes);
+        root.Add(new KeyShortcut { Button = no, Keys = [Key.Escape] });
+        return (root, yes, no);
+    }
+
     /// <summary>A dimmed backdrop that keeps taps and keys from the screens below.</summary>
     public static void Backdrop(Node panel, float alpha = 0.55f)
     {

@@ -76,57 +76,66 @@ public sealed class CardMaker : IDisposable
         RL.UnloadImage(_mask);
     }
 
-    /// <summary>Undoes the turn or mirror an Exif orientation (1 to 8) describes.</summary>
+    private enum Turn
+    {
+        FlipHorizontal,
+        FlipVertical,
+        Clockwise,
+        Anticlockwise,
+    }
+
+    /// <summary>The turns and mirrors, in order, that undo what an Exif orientation (1 to 8) describes.</summary>
+    private static Turn[] TurnsOf(int orientation) => orientation switch
+    {
+        2 => [Turn.FlipHorizontal],
+        3 => [Turn.FlipHorizontal, Turn.FlipVertical],
+        4 => [Turn.FlipVertical],
+        5 => [Turn.Clockwise, Turn.FlipHorizontal],
+        6 => [Turn.Clockwise],
+        7 => [Turn.Clockwise, Turn.FlipVertical],
+        8 => [Turn.Anticlockwise],
+        _ => [],
+    };
+
     private static void TurnUpright(ref Image image, int orientation)
     {
-        switch (orientation)
+        foreach (var turn in TurnsOf(orientation))
         {
-            case 2:
-                RL.ImageFlipHorizontal(ref image);
-                break;
-            case 3:
-                RL.ImageFlipHorizontal(ref image);
-                RL.ImageFlipVertical(ref image);
-                break;
-            case 4:
-                RL.ImageFlipVertical(ref image);
-                break;
-            case 5:
-                RL.ImageRotateCW(ref image);
-                RL.ImageFlipHorizontal(ref image);
-                break;
-            case 6:
-                RL.ImageRotateCW(ref image);
-                break;
-            case 7:
-                RL.ImageRotateCW(ref image);
-                RL.ImageFlipVertical(ref image);
-                break;
-            case 8:
-                RL.ImageRotateCCW(ref image);
-                break;
+            switch (turn)
+            {
+                case Turn.FlipHorizontal:
+                    RL.ImageFlipHorizontal(ref image);
+                    break;
+                case Turn.FlipVertical:
+                    RL.ImageFlipVertical(ref image);
+                    break;
+                case Turn.Clockwise:
+                    RL.ImageRotateCW(ref image);
+                    break;
+                case Turn.Anticlockwise:
+                    RL.ImageRotateCCW(ref image);
+                    break;
+            }
         }
     }
 
-    /// <summary>Where a point of the upright photo lies in the photo as stored: the turns of <see cref="TurnUpright"/> undone.</summary>
+    /// <summary>Where a point of the upright photo lies in the photo as stored: the same turns undone, last first.</summary>
     private static Vector2 Stored(Vector2 upright, int orientation)
     {
-        static Vector2 FlipH(Vector2 p) => new(1 - p.X, p.Y);
-        static Vector2 FlipV(Vector2 p) => new(p.X, 1 - p.Y);
-        // Turning clockwise takes (x, y) to (1 - y, x); undoing it takes (x, y) back to (y, 1 - x), and so on.
-        static Vector2 UndoCW(Vector2 p) => new(p.Y, 1 - p.X);
-        static Vector2 UndoCCW(Vector2 p) => new(1 - p.Y, p.X);
-        return orientation switch
+        var turns = TurnsOf(orientation);
+        var point = upright;
+        // Turning clockwise takes (x, y) to (1 - y, x), so undoing it takes (x, y) back to (y, 1 - x); and so on.
+        for (var i = turns.Length - 1; i >= 0; i--)
         {
-            2 => FlipH(upright),
-            3 => FlipH(FlipV(upright)),
-            4 => FlipV(upright),
-            5 => UndoCW(FlipH(upright)),
-            6 => UndoCW(upright),
-            7 => UndoCW(FlipV(upright)),
-            8 => UndoCCW(upright),
-            _ => upright,
-        };
+            point = turns[i] switch
+            {
+                Turn.FlipHorizontal => new(1 - point.X, point.Y),
+                Turn.FlipVertical => new(point.X, 1 - point.Y),
+                Turn.Clockwise => new(point.Y, 1 - point.X),
+                _ => new(1 - point.Y, point.X),
+            };
+        }
+        return point;
     }
 
     /// <summary>A white rounded square on black, used as the photo's alpha.</summary>

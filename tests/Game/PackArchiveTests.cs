@@ -102,7 +102,7 @@ public sealed class PackArchiveTests : IDisposable
                     Add("../escaped.txt", [1]);
                     break;
                 case "rooted":
-                    Add("/tmp/escaped.txt", [1]);
+                    Add("/escaped.txt", [1]);
                     break;
                 case "folder":
                     Add("cards/Level_1_01.png", [1]);

@@ -102,6 +102,7 @@ public static class Application
         Services.Audio!.Update();
         UiTree.BuildDrawList(World.Root, _drawList);
         ImmediateGui.EndFrame(_drawList);
+        _drawList.DropCovered(Canvas.ShownBounds);
         // A frame that drew a picture still decoding is drawn again until it is there.
         var changed = !_drawnOnce || Resources.Waiting || !_drawList.SameAs(_lastDrawList);
         if (changed)

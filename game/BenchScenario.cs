@@ -25,7 +25,7 @@ public static class BenchScenario
         if (options.BenchWindow is { } recording)
         {
             // Sound is left out on both sides of the comparison: the null device of a machine without a sound card spins a core.
-            var window = new RaylibPlatform(prefetch: GameLauncher.FirstScreens);
+            var window = new RaylibPlatform(fontFolders: GameLauncher.FontFolders);
             Start(window, folder, new GameServices { Audio = new SilentAudioDevice() });
             ReportWindow(window, options.Frames is { } shown ? (int)shown : 300, recording);
         }

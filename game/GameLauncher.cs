@@ -10,11 +10,8 @@ namespace Quibbleton;
 /// <summary>Starts a run of the game on a backend: boots the engine and loads the first scene.</summary>
 public static class GameLauncher
 {
-    /// <summary>
-    /// Folders of the pictures and fonts the first screens draw with: the window rasterises the fonts while it
-    /// opens and decodes the pictures after its first frame. The letters come with each level's board.
-    /// </summary>
-    public static IReadOnlyList<string> FirstScreens => [Kit.SpriteFolder, Kit.FontFolder];
+    /// <summary>The folder of the fonts the first screens draw with, rasterised while the window opens.</summary>
+    public static IReadOnlyList<string> FontFolders => [Kit.FontFolder];
 
     /// <summary>The engine's start options for a run of the game on this data folder, with these services.</summary>
     public static EngineOptions Options(string dataFolder, GameServices? services = null) => new()

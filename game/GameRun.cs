@@ -56,7 +56,7 @@ public static class GameRun
         IPlatform platform;
         try
         {
-            platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(prefetch: GameLauncher.FirstScreens, look: new WindowLook
+            platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(fontFolders: GameLauncher.FontFolders, look: new WindowLook
             {
                 Title = choice.WindowTitle,
                 StateFile = Path.Combine(dataFolder, WindowPlacement.FileName),

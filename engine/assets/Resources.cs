@@ -93,7 +93,7 @@ public static class Resources
     {
         if (MountOf(path) is not { } mount)
             return Cached(_sprites, path, _spriteExtensions, "sprite",
-                file => PngHeader.Read(file) is var (width, height) ? new Sprite(path, file, width, height) : null);
+                file => PngHeader.Read(file) is var (width, height, opaque) ? new Sprite(path, file, width, height) { Opaque = opaque } : null);
         if (!_sprites.TryGetValue(path, out var sprite))
             _sprites[path] = sprite = LoadMounted(mount, path);
         return sprite;
@@ -112,21 +112,6 @@ public static class Resources
         // As recent as the last frame shown, so what was asked for last goes last when the budget is full.
         sprite.LastShown = Math.Max(sprite.LastShown, _frame);
         Hold(sprite);
-    }
-
-    /// <summary>Starts decoding every sprite in the folder, as <see cref="Prefetch(string, Vector2)"/> does.</summary>
-    public static void PrefetchFolder(string folder)
-    {
-        var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var root in _roots)
-        {
-            var directory = Path.Combine(root, folder);
-            if (Directory.Exists(directory))
-                foreach (var file in Directory.EnumerateFiles(directory, "*" + _spriteExtensions[0]))
-                    names.Add(folder + Path.GetFileNameWithoutExtension(file));
-        }
-        foreach (var name in names)
-            Prefetch(name);
     }
 
     /// <summary>Bytes held by the textures made and the pictures decoding or decoded for sprites, not yet released.</summary>

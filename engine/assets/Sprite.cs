@@ -17,6 +17,9 @@ public sealed class Sprite(string path, string file, int width, int height)
 
     public int Height { get; } = height;
 
+    /// <summary>True for a picture of the game's own with no see-through pixel (no alpha channel): whatever it covers is hidden.</summary>
+    internal bool Opaque { get; init; }
+
     /// <summary>True for a picture from an outside folder (a pack): its file is read only as itself, never through a link.</summary>
     internal bool Outside { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Platform;
@@ -284,8 +285,7 @@ public sealed partial class RaylibGraphics : IGraphics
             glyphs = RL.LoadFontData(bytes, data.Length, pixels, codepoints, _codepoints.Length, FontType.Default);
         if (glyphs is null)
             return null;
-        Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, pixels, GlyphPadding, 0);
+        var atlas = PackAtlas(glyphs, _codepoints.Length, pixels, out var recs);
         RL.ImageMipmaps(ref atlas);
         var font = new Raylib_cs.Font
         {
@@ -296,6 +296,45 @@ public sealed partial class RaylibGraphics : IGraphics
             Recs = recs,
         };
         return new Raster(font, atlas);
+    }
+
+    /// <summary>
+    /// The glyphs in rows in an atlas as tall as they fill, white with each glyph's coverage as its alpha and padded
+    /// as raylib's own atlas is (which rounds up to a power of two: twice the pixels here, to make, mipmap, upload
+    /// and hold); each glyph's own picture is freed once copied, as drawing needs only the atlas.
+    /// </summary>
+    private static unsafe Image PackAtlas(GlyphInfo* glyphs, int count, int pixels, out Rectangle* recs)
+    {
+        var rowHeight = pixels + (2 * GlyphPadding);
+        long area = 0;
+        for (var i = 0; i < count; i++)
+            area += (long)(glyphs[i].Image.Width + (2 * GlyphPadding)) * rowHeight;
+        var width = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Ceiling(Math.Sqrt(area)));
+        recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var (x, y) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var cell = glyphs[i].Image.Width + (2 * GlyphPadding);
+            if (x + cell > width)
+                (x, y) = (0, y + rowHeight);
+            recs[i] = new Rectangle(x + GlyphPadding, y + GlyphPadding, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            x += cell;
+        }
+        var height = y + rowHeight;
+        var data = (byte*)RL.MemAlloc((uint)(width * height * 2));
+        for (var p = 0; p < width * height; p++)
+            data[2 * p] = 255;
+        for (var i = 0; i < count; i++)
+        {
+            ref var glyph = ref glyphs[i].Image;
+            var coverage = (byte*)glyph.Data;
+            for (var row = 0; row < glyph.Height; row++)
+                for (var column = 0; column < glyph.Width; column++)
+                    data[((((int)recs[i].Y + row) * width) + (int)recs[i].X + column) * 2 + 1] = coverage[(row * glyph.Width) + column];
+            RL.UnloadImage(glyph);
+            glyph = default;
+        }
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>
@@ -327,9 +366,32 @@ public sealed partial class RaylibGraphics : IGraphics
             if (scaledWidth != image.Width)
                 RL.ImageResize(ref image, scaledWidth, scaledHeight);
         }
+        if (image.Format == PixelFormat.UncompressedR8G8B8)
+            WithAlpha(ref image);
         if (mipmaps)
             RL.ImageMipmaps(ref image);
         return new(image, null);
+    }
+
+    /// <summary>
+    /// An opaque picture made 8-bit RGBA, as every other texture is, so software OpenGL samples them all with one
+    /// compiled shader; raylib's own converter goes through four floats a pixel.
+    /// </summary>
+    private static unsafe void WithAlpha(ref Image image)
+    {
+        var pixels = image.Width * image.Height;
+        var from = (byte*)image.Data;
+        var to = (byte*)RL.MemAlloc((uint)pixels * 4);
+        for (var i = 0; i < pixels; i++)
+        {
+            to[4 * i] = from[3 * i];
+            to[(4 * i) + 1] = from[(3 * i) + 1];
+            to[(4 * i) + 2] = from[(3 * i) + 2];
+            to[(4 * i) + 3] = 255;
+        }
+        RL.MemFree(image.Data);
+        image.Data = to;
+        image.Format = PixelFormat.UncompressedR8G8B8A8;
     }
 
     private static void Free(Decoded decoded)

@@ -40,13 +40,12 @@ public sealed class RaylibPlatform : IPlatform
     private double _lastShown = double.NegativeInfinity;
     private WindowState _shownWindow;
     private bool _shutDown;
-    private readonly string[] _prefetch;
-
     /// <summary>
-    /// Opens the window; fonts in the prefetch folders (relative to the shipped resources) are rasterised
-    /// meanwhile, and their pictures decoded once the first frame is shown.
+    /// Opens the window; the fonts in the font folders (relative to the shipped resources) are rasterised meanwhile.
+    /// No other picture is decoded ahead: each screen's own are decoded when it first draws them, so the menu holds
+    /// only what it shows.
     /// </summary>
-    public RaylibPlatform(WindowLook? look = null, IReadOnlyList<string>? prefetch = null)
+    public RaylibPlatform(WindowLook? look = null, IReadOnlyList<string>? fontFolders = null)
     {
         // Without a display the window library fails and raylib goes on to crash the process: refuse first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -58,11 +57,10 @@ public sealed class RaylibPlatform : IPlatform
         (int Width, int Height)? screen = null;
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers(out screen))
             throw new InvalidOperationException($"No display server answers at DISPLAY={display}.");
-        _prefetch = [.. prefetch ?? []];
         look ??= new WindowLook();
         var saved = look.StateFile is { } stateFile ? WindowPlacement.Read(stateFile) : null;
         var (width, height) = RaylibWindow.OpeningSize(saved, screen);
-        _graphics.RasteriseFonts(_prefetch.Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)), RenderScale(width, height));
+        _graphics.RasteriseFonts((fontFolders ?? []).Select(folder => Path.Combine(Assets.Resources.ShippedFolder, folder)), RenderScale(width, height));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _window = new RaylibWindow(look, saved, (width, height));
         // Escape is a game key, not a way to close the window.
@@ -225,15 +223,13 @@ public sealed class RaylibPlatform : IPlatform
             FirstFrameShown();
     }
 
-    /// <summary>Logs how long the start took, so it can be measured without tools, and starts decoding the next screens' pictures.</summary>
+    /// <summary>Logs how long the start took, so it can be measured without tools.</summary>
     private void FirstFrameShown()
     {
         using var process = Process.GetCurrentProcess();
         var wall = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Log.Info(FormattableString.Invariant($"First frame shown {wall:0} ms after the process started, {process.TotalProcessorTime.TotalMilliseconds:0} ms CPU"));
         _graphics.DropFirst();
-        foreach (var folder in _prefetch)
-            Assets.Resources.PrefetchFolder(folder);
     }
 
     public bool SaveScreenshot(string path)

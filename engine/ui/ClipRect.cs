@@ -23,6 +23,10 @@ public readonly record struct ClipRect
     public bool Contains(Vector2 point) =>
         !IsSet || (point.X >= Min.X && point.Y >= Min.Y && point.X <= Max.X && point.Y <= Max.Y);
 
+    /// <summary>True when the other rect lies wholly inside this one.</summary>
+    public bool Contains(ClipRect other) =>
+        !IsSet || (other.IsSet && other.Min.X >= Min.X && other.Min.Y >= Min.Y && other.Max.X <= Max.X && other.Max.Y <= Max.Y);
+
     public bool Overlaps(ClipRect other) =>
         !IsSet || !other.IsSet || (other.Min.X < Max.X && other.Max.X > Min.X && other.Min.Y < Max.Y && other.Max.Y > Min.Y);
 

@@ -31,6 +31,12 @@ public struct DrawCommand : IEquatable<DrawCommand>
 
     public readonly bool IsText => Text is not null;
 
+    /// <summary>True for an opaque picture drawn whole and unturned over all of the bounds: nothing drawn before it shows there.</summary>
+    internal readonly bool Covers(ClipRect bounds) =>
+        Text is null && Sprite is { Opaque: true, Unreadable: false } && Color.A >= 1 && SliceBorder == Vector4.Zero
+        && Fill == FillMethod.None && !PreserveAspect && World.M12 == 0 && World.M21 == 0
+        && Clip.Contains(bounds) && ClipRect.Around(World, Min, Size).Contains(bounds);
+
     public readonly bool Equals(DrawCommand other) =>
         World.Equals(other.World) && Min == other.Min && Size == other.Size && Color == other.Color
         && ReferenceEquals(Sprite, other.Sprite) && SliceBorder == other.SliceBorder && Fill == other.Fill

@@ -20,6 +20,22 @@ public sealed class DrawList
         _items[Count++] = command;
     }
 
+    /// <summary>
+    /// Leaves out what the last opaque picture over all of the bounds hides (the board's background under the
+    /// menu), so those pictures are neither made nor painted.
+    /// </summary>
+    internal void DropCovered(ClipRect bounds)
+    {
+        for (var i = Count - 1; i > 0; i--)
+        {
+            if (!_items[i].Covers(bounds))
+                continue;
+            Array.Copy(_items, i, _items, 0, Count - i);
+            Count -= i;
+            return;
+        }
+    }
+
     /// <summary>True when both lists would paint the same picture.</summary>
     public bool SameAs(DrawList other)
     {

@@ -29,7 +29,8 @@ public sealed class PictureBudgetTests : IDisposable
         Resources.Prefetch("Cards/card0");
         Assert.Equal(Sprite.BytesOf(1024, 1024), Resources.TextureBytes);
 
-        Resources.PrefetchFolder("Cards/");
+        for (var i = 0; i < 30; i++)
+            Resources.Prefetch($"Cards/card{i}");
         harness.Frames(1);
         Assert.InRange(Resources.TextureBytes, Resources.UnshownBudget - Sprite.BytesOf(1024, 1024), Resources.UnshownBudget);
         Assert.Equal(30, ((HeadlessGraphics)harness.Platform.Graphics).DecodedAhead.Count);

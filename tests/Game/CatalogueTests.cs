@@ -129,7 +129,7 @@ public sealed class CatalogueTests
             Assert.Equal(2, GameSession.Player.LevelsData.Count);
             var sprite = Resources.LoadSprite("Level/Level_1_01");
             Assert.NotNull(sprite);
-            Assert.Equal(PngHeader.Read(picture), (sprite.Width, sprite.Height));
+            Assert.Equal(PngHeader.Read(picture) is var (width, height, _) ? (width, height) : default, (sprite.Width, sprite.Height));
         }
         finally
         {

@@ -34,6 +34,8 @@ alpha() { $IM "$T/$2.png" -evaluate multiply "$4" \( +clone -fill "$3" -colorize
 stack() { local out=$1; shift; local sz; sz=$($IM "$T/$1.png" -format %wx%h info:)
   local args=(); for l in "$@"; do args+=("$T/$l.png" -compose over -composite); done
   $IM -size "$sz" xc:none "${args[@]}" "${PNG[@]}" "PNG32:$out"; }
+# opaque FILE   a full-screen background kept with no alpha channel: the game then knows it hides what is under it
+opaque() { $IM "$1" -alpha off "${PNG[@]}" "PNG24:$1"; }
 # subtract NAME A B   mask A with mask B cut out
 subtract() { $IM "$T/$2.png" \( "$T/$3.png" -negate \) -compose multiply -composite "$T/$1.png"; }
 # gloss NAME MASK OPACITY   white highlight fading downward over the mask's extent
@@ -91,6 +93,7 @@ bokeh 720 1280 26 11 14 60 0.16 bgdots
 $IM -size 720x1280 xc:none \( -size 1000x1000 radial-gradient:"rgba(255,255,255,0.35)"-"rgba(255,255,255,0)" -geometry -260-420 \) \
   -compose over -composite "$T/bgglow.png"
 stack "$SPR/background.png" bg bgglow bgdots
+opaque "$SPR/background.png"
 
 # menu: warmer, three-colour sweep with more and brighter bokeh
 $IM -size 720x1280 gradient:"#6fcbff"-"#b08cff" \( -size 720x1280 gradient:"rgba(255,160,210,0)"-"rgba(255,150,200,0.55)" \) \
@@ -100,6 +103,7 @@ bokeh 720 1280 70 53 3 8 0.55 mspecks
 $IM -size 720x1280 xc:none \( -size 900x900 radial-gradient:"rgba(255,255,255,0.45)"-"rgba(255,255,255,0)" -geometry -90-300 \) \
   -compose over -composite "$T/mglow.png"
 stack "$SPR/menu_background.png" mbg mglow mdots mspecks
+opaque "$SPR/menu_background.png"
 
 # ---- letter tile: amber key with a darker bottom edge -----------------------
 mask tbase 120 120 "roundrectangle 5,6 114,114 22,22"

@@ -31,7 +31,10 @@ public sealed class RaylibPlatform : IPlatform
     private float _shownCanvasWidth = Canvas.Width;
     private readonly List<(Vector2 Position, bool FlipX, bool FlipY)> _barTiles = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    // The connection that answered before the window opened, kept until the button watcher takes it.
+    private nint _x11;
+    // Started once the window shows: no click can come before, and its questions to X are not the first frame's to wait for.
+    private X11RawButtons? _rawButtons;
     private bool _buttonDown;
     private RenderTexture2D _canvas;
     private bool _hasCanvas;
@@ -55,7 +58,7 @@ public sealed class RaylibPlatform : IPlatform
             _graphics.DecodeFirst(first);
         // The window library crashes on a DISPLAY whose server is not there, too.
         (int Width, int Height)? screen = null;
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers(out screen))
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Display.Answers(out screen, out _x11))
             throw new InvalidOperationException($"No display server answers at DISPLAY={display}.");
         look ??= new WindowLook();
         var saved = look.StateFile is { } stateFile ? WindowPlacement.Read(stateFile) : null;
@@ -223,13 +226,15 @@ public sealed class RaylibPlatform : IPlatform
             FirstFrameShown();
     }
 
-    /// <summary>Logs how long the start took, so it can be measured without tools.</summary>
+    /// <summary>Logs how long the start took, so it can be measured without tools, and starts watching the button.</summary>
     private void FirstFrameShown()
     {
         using var process = Process.GetCurrentProcess();
         var wall = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Log.Info(FormattableString.Invariant($"First frame shown {wall:0} ms after the process started, {process.TotalProcessorTime.TotalMilliseconds:0} ms CPU"));
         _graphics.DropFirst();
+        _rawButtons = X11RawButtons.TryOpen(_x11);
+        _x11 = 0;
     }
 
     public bool SaveScreenshot(string path)
@@ -261,6 +266,8 @@ public sealed class RaylibPlatform : IPlatform
         _shutDown = true;
         _window.SaveState();
         _rawButtons?.Dispose();
+        // Shut down before its first frame, the connection was never handed on.
+        X11Display.Close(_x11);
         _graphics.UnloadAll();
         (_audio as RaylibAudioDevice)?.Close();
         if (_hasCanvas)

@@ -7,11 +7,14 @@ internal static partial class X11Display
 {
     /// <summary>
     /// False when DISPLAY names a server that does not answer; true when it answers or X11 cannot be asked. The
-    /// size of its default screen comes with an answer, so a new window can open at its size from the start.
+    /// size of its default screen comes with an answer, so a new window can open at its size from the start, and
+    /// so does the connection (zero when X11 cannot be asked), for the caller to keep: closing the process's only
+    /// connection makes Xlib set itself up again when the window library opens its own, about 20 ms here.
     /// </summary>
-    public static bool Answers(out (int Width, int Height)? screen)
+    public static bool Answers(out (int Width, int Height)? screen, out nint connection)
     {
         screen = null;
+        connection = 0;
         try
         {
             var display = XOpenDisplay(null);
@@ -19,7 +22,7 @@ internal static partial class X11Display
                 return false;
             var number = XDefaultScreen(display);
             screen = (XDisplayWidth(display, number), XDisplayHeight(display, number));
-            _ = XCloseDisplay(display);
+            connection = display;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -36,6 +39,13 @@ internal static partial class X11Display
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayHeight(nint display, int screen);
+
+    /// <summary>Closes a connection <see cref="Answers"/> gave; zero is none.</summary>
+    public static void Close(nint connection)
+    {
+        if (connection != 0)
+            _ = XCloseDisplay(connection);
+    }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);

@@ -27,20 +27,20 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         _opcode = opcode;
     }
 
-    /// <summary>Opens the watcher on X11 with the input extension 2.2 or later; null elsewhere (the caller falls back to polling).</summary>
-    public static X11RawButtons? TryOpen()
+    /// <summary>
+    /// Starts the watcher on a connection to X (which it then owns) with the input extension 2.2 or later; null
+    /// without one (the caller falls back to polling), the connection closed.
+    /// </summary>
+    public static X11RawButtons? TryOpen(nint display)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (display == 0)
             return null;
         try
         {
-            var display = XOpenDisplay(null);
-            if (display == 0)
-                return null;
             int major = 2, minor = 2;
             if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(display);
+                X11Display.Close(display);
                 return null;
             }
             var bits = stackalloc byte[3];
@@ -54,6 +54,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            X11Display.Close(display);
             return null;
         }
     }
@@ -91,7 +92,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         return found;
     }
 
-    public void Dispose() => _ = XCloseDisplay(_display);
+    public void Dispose() => X11Display.Close(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
@@ -128,12 +129,6 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public int SourceId;
         public int Detail;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XDefaultRootWindow(nint display);

@@ -143,10 +143,15 @@ public static class Resources
             return;
         _frame++;
         var items = drawList.Items;
-        // Every draw of a sprite in the frame says what size it needs before any texture is made.
+        // Every draw of a sprite in the frame says what size it needs, and a picture not yet decoding starts,
+        // before any texture is made: a frame's new pictures decode on the workers while the others upload.
         foreach (ref readonly var command in items)
             if (command.Sprite?.Drawn is { Unreadable: false } sprite && OnCanvas(command))
+            {
                 Want(sprite, command, graphics);
+                if (sprite.Handle is null)
+                    graphics.Decode(sprite);
+            }
         var waiting = false;
         foreach (ref readonly var command in items)
         {

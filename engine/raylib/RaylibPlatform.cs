@@ -26,7 +26,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly RaylibWindow _window;
     private readonly RaylibGraphics _graphics = new();
-    private IAudioDevice? _audio;
+    private RaylibAudioDevice? _audio;
     private readonly CanvasPainter _painter = new();
     private float _shownCanvasWidth = Canvas.Width;
     private readonly List<(Vector2 Position, bool FlipX, bool FlipY)> _barTiles = [];
@@ -75,8 +75,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public IGraphics Graphics => _graphics;
 
-    /// <summary>The sound card, opened when first asked for: a run given another audio service never opens it.</summary>
-    public IAudioDevice Audio => _audio ??= RaylibAudioDevice.Open();
+    /// <summary>The sound card, opened once the first frame is shown: a run given another audio service never opens it.</summary>
+    public IAudioDevice Audio => _audio ??= new RaylibAudioDevice();
 
     public bool ShouldQuit => RL.WindowShouldClose();
 
@@ -102,8 +102,9 @@ public sealed class RaylibPlatform : IPlatform
     public float BeginFrame(int targetFrameRate)
     {
         // Every frame is paced and polled here, drawn or not (a drawn frame ends with a bare swap); before the
-        // first frame is shown the loop only gives the workers a moment to bring its pictures.
-        var frameSeconds = targetFrameRate <= 0 ? 0 : ShownFrames > 0 ? 1.0 / targetFrameRate : FirstFramePollSeconds;
+        // first frame is shown the loop only gives the workers a moment to bring its pictures, if it waits for any.
+        var frameSeconds = targetFrameRate <= 0 ? 0 : ShownFrames > 0 ? 1.0 / targetFrameRate
+            : Assets.Resources.Waiting ? FirstFramePollSeconds : 0;
         var remaining = frameSeconds - (Now - _frameStart);
         if (remaining > 0.0005)
             RL.WaitTime(remaining);
@@ -226,7 +227,7 @@ public sealed class RaylibPlatform : IPlatform
             FirstFrameShown();
     }
 
-    /// <summary>Logs how long the start took, so it can be measured without tools, and starts watching the button.</summary>
+    /// <summary>Logs how long the start took, so it can be measured without tools, then starts what the first frame did not wait for: the button's watcher and the sound.</summary>
     private void FirstFrameShown()
     {
         using var process = Process.GetCurrentProcess();
@@ -235,6 +236,7 @@ public sealed class RaylibPlatform : IPlatform
         _graphics.DropFirst();
         _rawButtons = X11RawButtons.TryOpen(_x11);
         _x11 = 0;
+        _audio?.Open();
     }
 
     public bool SaveScreenshot(string path)
@@ -269,7 +271,7 @@ public sealed class RaylibPlatform : IPlatform
         // Shut down before its first frame, the connection was never handed on.
         X11Display.Close(_x11);
         _graphics.UnloadAll();
-        (_audio as RaylibAudioDevice)?.Close();
+        _audio?.Close();
         if (_hasCanvas)
             RL.UnloadRenderTexture(_canvas);
         _hasCanvas = false;

@@ -53,6 +53,14 @@ public sealed partial class RaylibGraphics : IGraphics
 
     public float PixelsPerUnit { get; internal set; } = 1;
 
+    public RaylibGraphics()
+    {
+        // One C heap for every thread: the decoding workers and the renderer's threads would each keep a heap of
+        // their own, megabytes in all that hold nothing the screen shows.
+        if (OperatingSystem.IsLinux())
+            _ = MallOpt(MallocArenaMax, 1);
+    }
+
     /// <summary>The file a texture (or a font's atlas) was loaded from, by its id.</summary>
     internal string? FileOf(uint textureId) => _files.GetValueOrDefault(textureId);
 
@@ -208,6 +216,11 @@ public sealed partial class RaylibGraphics : IGraphics
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    private const int MallocArenaMax = -8;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     public Assets.Font? LoadFont(string resourcePath, string file)
     {

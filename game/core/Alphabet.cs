@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Quibbleton.Core;
 
@@ -56,7 +55,7 @@ public sealed class Alphabet
             return null;
         if (_standIns.TryGetValue(typed, out var standIn) && Contains(standIn))
             return standIn;
-        var bare = upper.ToString().Normalize(NormalizationForm.FormD)[0];
+        var bare = Accents.Plain(upper);
         return Contains(bare) ? bare : null;
     }
 

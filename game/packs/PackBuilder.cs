@@ -265,7 +265,7 @@ public static class PackBuilder
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var word = lines[i].Trim().Normalize(NormalizationForm.FormC).ToUpperInvariant();
+            var word = Accents.Composed(lines[i].Trim().ToUpperInvariant());
             if (word.Length == 0)
                 continue;
             if (lineOf.TryGetValue(word, out var first))

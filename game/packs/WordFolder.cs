@@ -26,7 +26,7 @@ internal sealed record WordFolder(string Name, string Word, IReadOnlyList<string
     {
         var name = Path.GetFileName(path);
         // Composed, as some file systems keep Ñ as N and a combining tilde.
-        var word = name.Normalize(System.Text.NormalizationForm.FormC).ToUpperInvariant();
+        var word = Accents.Composed(name.ToUpperInvariant());
         // A to Z as ever; a word with a letter of the game's other alphabet makes the pack that alphabet's.
         if (CatalogueValidator.WordFault(word) is { } wordFault && CatalogueValidator.WordFault(word, Alphabet.Spanish) is not null)
             faults.Add($"{name}/: {wordFault}");

@@ -128,6 +128,16 @@ public sealed class PuzzleSetTests : IDisposable
         Assert.Equal((latin, spanish), (Alphabet.Latin.FromTyped(typed), Alphabet.Spanish.FromTyped(typed)));
 
     [Theory]
+    [InlineData("NIN\u0303O", "NIÑO")]
+    [InlineData("CAFE\u0301", "CAFÉ")]
+    [InlineData("PINGU\u0308INO", "PINGÜINO")]
+    [InlineData("NIÑO", "NIÑO")]
+    [InlineData("X\u0303N\u0303", "X\u0303Ñ")]
+    [InlineData("\u0303N", "\u0303N")]
+    public void A_word_kept_as_letters_and_combining_marks_reads_as_its_accented_letters(string kept, string word) =>
+        Assert.Equal(word, Accents.Composed(kept));
+
+    [Theory]
     [InlineData("", "BOLAÑXYZQWER", "BOLA", "level 1: the key \"BOLAÑXYZQWER\" is not 12 letters A to Z")]
     [InlineData(" Letters=\"ABCDEFGHIJKLMNOPQRSTUVWXYZÑ\"", "BNIÑOXYZQWER", "NIÑO", null)]
     [InlineData(" Letters=\"ABCDEFGHIJKLMNOPQRSTUVWXYZÑ\"", "BNIÑOXYZQWE1", "NIÑO", "level 1: the key \"BNIÑOXYZQWE1\" is not 12 letters A to Z and Ñ")]

@@ -2,7 +2,9 @@
 # Memory of the shipped build in the real window, against the bare raylib program (bench/Bare):
 #   1. peak RSS after the built-in player has won 10 levels and after 100, side by side on displays of their own;
 #   2. peak RSS on the main menu (5 s after its loading bar has finished) and of the bare window published
-#      the same way (Native AOT: the floor the ratio uses), and run with the JIT; RUNS of each, interleaved.
+#      the same way (Native AOT: the floor the ratio uses), the same showing one picture over the whole canvas
+#      (the menu's background: the least a frame with a picture holds), and run with the JIT; RUNS of each,
+#      interleaved.
 # Usage: bench/memory.sh [SHORT] [LONG] [RUNS]   (levels, default 10 and 100; SHORT 0 measures the main menu
 # only; RUNS default 5; needs Xvfb and Mesa; BENCH_DISPLAYS=":121 :122 :123" picks the virtual screens on a
 # shared machine, see README)
@@ -43,7 +45,7 @@ fi
 echo "== peak RSS on the main menu (5 s after its loading bar) against the bare window, interleaved, median of $runs"
 screen
 menu_display=$shown
-: > "$work/menu.rss"; : > "$work/bare.rss"; : > "$work/bare_jit.rss"
+: > "$work/menu.rss"; : > "$work/bare.rss"; : > "$work/bare_picture.rss"; : > "$work/bare_jit.rss"
 for ((i = 0; i < runs; i++)); do
     DISPLAY=$menu_display "$shipped" --data-dir "$work/menu-$i" --ads off >/dev/null 2>&1 &
     menu_pid=$!
@@ -53,10 +55,13 @@ for ((i = 0; i < runs; i++)); do
     wait "$menu_pid" 2>/dev/null || true
     DISPLAY=$menu_display /usr/bin/time -f %M -o "$work/time.rss" "${bare_aot[@]}" idle 5 >/dev/null 2>&1
     tail -1 "$work/time.rss" >> "$work/bare.rss"
+    DISPLAY=$menu_display /usr/bin/time -f %M -o "$work/time.rss" "${bare_aot[@]}" picture resources/UI/Sprites/menu_background.png 5 >/dev/null 2>&1
+    tail -1 "$work/time.rss" >> "$work/bare_picture.rss"
     DISPLAY=$menu_display /usr/bin/time -f %M -o "$work/time.rss" "${bare_jit[@]}" idle 5 >/dev/null 2>&1
     tail -1 "$work/time.rss" >> "$work/bare_jit.rss"
 done
 menu_kib=$(median < "$work/menu.rss")
 bare_kib=$(median < "$work/bare.rss")
+bare_picture_kib=$(median < "$work/bare_picture.rss")
 bare_jit_kib=$(median < "$work/bare_jit.rss")
-echo "main menu: $(mib "$menu_kib") MiB; bare window, Native AOT: $(mib "$bare_kib") MiB, ratio $(awk -v a="$menu_kib" -v b="$bare_kib" 'BEGIN { printf "%.2f", a / b }'); bare window run with the JIT: $(mib "$bare_jit_kib") MiB, ratio $(awk -v a="$menu_kib" -v b="$bare_jit_kib" 'BEGIN { printf "%.2f", a / b }')"
+echo "main menu: $(mib "$menu_kib") MiB; bare window, Native AOT: $(mib "$bare_kib") MiB, ratio $(awk -v a="$menu_kib" -v b="$bare_kib" 'BEGIN { printf "%.2f", a / b }'); bare window showing one picture: $(mib "$bare_picture_kib") MiB, ratio $(awk -v a="$menu_kib" -v b="$bare_picture_kib" 'BEGIN { printf "%.2f", a / b }'); bare window run with the JIT: $(mib "$bare_jit_kib") MiB, ratio $(awk -v a="$menu_kib" -v b="$bare_jit_kib" 'BEGIN { printf "%.2f", a / b }')"

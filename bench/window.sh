@@ -3,9 +3,10 @@
 #   1. a full redraw of the busiest screen every frame, CPU per frame over all threads, against the bare
 #      program (Native AOT, as the shipped build) replaying the same frame;
 #   2. exec to the first real frame (as the game logs it) of the shipped build, the bare window published
-#      the same way (Native AOT: the floor the ratios use), the bare window run with the JIT and the game's
-#      framework-dependent build, interleaved, each start with a fresh data folder and no sound device;
-#      medians of RUNS;
+#      the same way (Native AOT: the floor the ratios use), the bare window showing the game's first picture
+#      (the menu's background, decoded and drawn as the game draws its first frame), the bare window run with
+#      the JIT and the game's framework-dependent build, interleaved, each start with a fresh data folder and no
+#      sound device; medians of RUNS;
 #   3. idle cost on the main menu, from 5 s after the loading bar has finished: CPU seconds per wall second.
 # Usage: bench/window.sh [RUNS]   (needs Xvfb and Mesa where there is no display: BENCH_DISPLAYS=":121"
 # picks the virtual screen on a shared machine; see README)
@@ -31,6 +32,7 @@ game=(dotnet game/bin/Release/net10.0/Quibbleton.dll)
 # No sound device, as for the bare window: an ALSA configuration that names none.
 no_sound_device "$work/nosound.conf"
 
+first_picture=resources/UI/Sprites/menu_background.png
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 
 echo "== full redraw of the busiest screen, 300 frames"
@@ -67,26 +69,28 @@ game_start() {
 
 bare_start() {
     local start=$EPOCHREALTIME line
-    line=$(ALSA_CONFIG_PATH="$work/nosound.conf" "$@" first-frame 2>/dev/null | grep 'First frame shown')
+    line=$(ALSA_CONFIG_PATH="$work/nosound.conf" "$@" 2>/dev/null | grep 'First frame shown')
     read -r shown cpu < <(frame_times <<<"$line")
     awk -v s="$start" -v f="$shown" -v c="$cpu" 'BEGIN { printf "%.1f %s\n", (f - s) * 1000, c }'
 }
 
 echo "== exec to the first real frame (the game's splash, the bare program's first frame), no sound device, median of $runs (ms)"
-: > "$work/shipped.times"; : > "$work/game.times"; : > "$work/bare.times"; : > "$work/bare_jit.times"
+: > "$work/shipped.times"; : > "$work/game.times"; : > "$work/bare.times"; : > "$work/bare_picture.times"; : > "$work/bare_jit.times"
 for ((i = 0; i < runs; i++)); do
     game_start "${shipped[@]}" >> "$work/shipped.times"
-    bare_start "${bare_aot[@]}" >> "$work/bare.times"
-    bare_start "${bare_jit[@]}" >> "$work/bare_jit.times"
+    bare_start "${bare_aot[@]}" first-frame >> "$work/bare.times"
+    bare_start "${bare_aot[@]}" first-frame "$first_picture" >> "$work/bare_picture.times"
+    bare_start "${bare_jit[@]}" first-frame >> "$work/bare_jit.times"
     game_start "${game[@]}" >> "$work/game.times"
 done
-for side in shipped bare bare_jit game; do
+for side in shipped bare bare_picture bare_jit game; do
     wall=$(awk '{ print $1 }' "$work/$side.times" | median)
     cpu=$(awk '{ print $2 }' "$work/$side.times" | median)
     declare "${side}_wall=$wall" "${side}_cpu=$cpu"
     echo "$side: wall $wall ms, CPU $cpu ms over all threads"
 done
 echo "ratio (shipped / bare, both Native AOT): wall $(ratio "$shipped_wall" "$bare_wall"), CPU $(ratio "$shipped_cpu" "$bare_cpu")"
+echo "ratio (shipped / bare showing the first picture): wall $(ratio "$shipped_wall" "$bare_picture_wall"), CPU $(ratio "$shipped_cpu" "$bare_picture_cpu")"
 echo "ratio (shipped / bare run with the JIT): wall $(ratio "$shipped_wall" "$bare_jit_wall"), CPU $(ratio "$shipped_cpu" "$bare_jit_cpu")"
 echo "ratio (framework-dependent build / bare run with the JIT): wall $(ratio "$game_wall" "$bare_jit_wall"), CPU $(ratio "$game_cpu" "$bare_jit_cpu")"
 

@@ -16,6 +16,23 @@ internal sealed class RecordedFrame
 
     public int Calls => _calls.Count;
 
+    private RecordedFrame()
+    {
+    }
+
+    /// <summary>One picture over the whole canvas, loaded as the game loads the first frame's: whole, without mipmaps.</summary>
+    public RecordedFrame(string picture)
+    {
+        var texture = RL.LoadTexture(picture);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures[0] = texture;
+        _canvas = RL.LoadRenderTexture(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var scale = RL.GetScreenWidth() / 720f;
+        _calls.Add(("push", [scale, 0, 0, scale, 0, 0], null));
+        _calls.Add(("quad", [0, 0, 0, texture.Width, texture.Height, 0, 0, 720, 1280, 255, 255, 255, 255], null));
+        _calls.Add(("pop", [], null));
+    }
+
     public static RecordedFrame Load(string file)
     {
         var frame = new RecordedFrame();

@@ -335,8 +335,8 @@ public sealed partial class RaylibGraphics : IGraphics
         }
         var height = y + rowHeight;
         var data = (byte*)RL.MemAlloc((uint)(width * height * 2));
-        for (var p = 0; p < width * height; p++)
-            data[2 * p] = 255;
+        // Each pixel white (its first byte, little-endian as every platform the game ships for) and clear until a glyph covers it.
+        new Span<ushort>(data, width * height).Fill(0x00FF);
         for (var i = 0; i < count; i++)
         {
             ref var glyph = ref glyphs[i].Image;
@@ -394,14 +394,10 @@ public sealed partial class RaylibGraphics : IGraphics
     {
         var pixels = image.Width * image.Height;
         var from = (byte*)image.Data;
-        var to = (byte*)RL.MemAlloc((uint)pixels * 4);
-        for (var i = 0; i < pixels; i++)
-        {
-            to[4 * i] = from[3 * i];
-            to[(4 * i) + 1] = from[(3 * i) + 1];
-            to[(4 * i) + 2] = from[(3 * i) + 2];
-            to[(4 * i) + 3] = 255;
-        }
+        var to = (uint*)RL.MemAlloc((uint)pixels * 4);
+        // Little-endian, as every platform the game ships for: red in the lowest byte, alpha in the highest.
+        for (var i = 0; i < pixels; i++, from += 3)
+            to[i] = from[0] | ((uint)from[1] << 8) | ((uint)from[2] << 16) | 0xFF000000u;
         RL.MemFree(image.Data);
         image.Data = to;
         image.Format = PixelFormat.UncompressedR8G8B8A8;

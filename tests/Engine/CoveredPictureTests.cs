@@ -35,23 +35,32 @@ public sealed class CoveredPictureTests : IDisposable
     public void Only_a_picture_without_alpha_or_a_transparency_chunk_is_opaque(string name, bool opaque) =>
         Assert.Equal((64, 64, opaque), PngHeader.Read(Path.Combine(_resources, name + ".png")));
 
-    public static TheoryData<string, Action<Node, Image>, bool> Covers => new()
-    {
-        { "opaque over the canvas", (_, _) => { }, true },
-        { "see-through", (_, image) => image.Sprite = Resources.LoadSprite("alpha"), false },
-        { "faded", (_, image) => image.Color = new Color(1, 1, 1, 0.5f), false },
-        { "smaller than the canvas", (node, _) => node.Rect.Center(new(0, 0), new(Canvas.Width, Canvas.Height - 2)), false },
-        { "turned", (node, _) => node.Rect.Rotation = 5, false },
-    };
-
     [Theory]
-    [MemberData(nameof(Covers))]
-    public void A_picture_hides_what_is_under_it_only_when_it_is_opaque_whole_and_over_all_the_canvas(string _, Action<Node, Image> change, bool hides)
+    [InlineData("opaque over the canvas", true)]
+    [InlineData("see-through", false)]
+    [InlineData("faded", false)]
+    [InlineData("smaller than the canvas", false)]
+    [InlineData("turned", false)]
+    public void A_picture_hides_what_is_under_it_only_when_it_is_opaque_whole_and_over_all_the_canvas(string cover, bool hides)
     {
         using var harness = Harness.Boot(new LayoutRegistry(), resourceFolders: [_resources]);
         Full("under", "under");
         var (node, image) = Full("cover", "opaque");
-        change(node, image);
+        switch (cover)
+        {
+            case "see-through":
+                image.Sprite = Resources.LoadSprite("alpha");
+                break;
+            case "faded":
+                image.Color = new Color(1, 1, 1, 0.5f);
+                break;
+            case "smaller than the canvas":
+                node.Rect.Center(new(0, 0), new(Canvas.Width, Canvas.Height - 2));
+                break;
+            case "turned":
+                node.Rect.Rotation = 5;
+                break;
+        }
         harness.Frames(1);
 
         var made = ((HeadlessGraphics)harness.Platform.Graphics).Made;

@@ -34,8 +34,9 @@ alpha() { $IM "$T/$2.png" -evaluate multiply "$4" \( +clone -fill "$3" -colorize
 stack() { local out=$1; shift; local sz; sz=$($IM "$T/$1.png" -format %wx%h info:)
   local args=(); for l in "$@"; do args+=("$T/$l.png" -compose over -composite); done
   $IM -size "$sz" xc:none "${args[@]}" "${PNG[@]}" "PNG32:$out"; }
-# opaque FILE   a full-screen background kept with no alpha channel: the game then knows it hides what is under it
-opaque() { $IM "$1" -alpha off "${PNG[@]}" "PNG24:$1"; }
+# opaque FILE   a full-screen background kept with no alpha channel (the game then knows it hides what is under it),
+#   its rows filtered for a quick decode (see png_up.py)
+opaque() { $IM "$1" -alpha off -depth 8 rgb:- | python3 "$HERE/png_up.py" "$($IM "$1" -format %wx%h info:)" "$1"; }
 # subtract NAME A B   mask A with mask B cut out
 subtract() { $IM "$T/$2.png" \( "$T/$3.png" -negate \) -compose multiply -composite "$T/$1.png"; }
 # gloss NAME MASK OPACITY   white highlight fading downward over the mask's extent

@@ -3,6 +3,7 @@ using Quibbleton.Engine.Assets;
 using Quibbleton.Engine.Headless;
 using Quibbleton.Engine.Scene;
 using Quibbleton.Engine.Ui;
+using Quibbleton.Tests.Tools;
 using Raylib_cs;
 using Color = Quibbleton.Engine.Ui.Color;
 using Image = Quibbleton.Engine.Ui.Image;
@@ -79,12 +80,7 @@ public sealed class CoveredPictureTests : IDisposable
     {
         var image = RL.GenImageColor(64, 64, Raylib_cs.Color.Green);
         RL.ImageFormat(ref image, format);
-        var file = Path.Combine(Path.GetTempPath(), $"quibbleton-covered-{Guid.NewGuid():N}.png");
-        RL.ExportImage(image, file);
-        RL.UnloadImage(image);
-        var bytes = File.ReadAllBytes(file);
-        File.Delete(file);
-        return bytes;
+        return PhotoFolder.Encoded(image, ".png");
     }
 
     /// <summary>The PNG with a transparency chunk (its checksum left out of account) just after its header.</summary>

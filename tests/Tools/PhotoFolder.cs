@@ -79,7 +79,7 @@ internal sealed class PhotoFolder : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     /// <summary>The image's file in the format its extension names; the image is unloaded.</summary>
-    private static byte[] Encoded(Image image, string extension)
+    internal static byte[] Encoded(Image image, string extension)
     {
         var file = Path.Combine(Path.GetTempPath(), $"quibbleton-photo-{Guid.NewGuid():N}{extension}");
         RL.ExportImage(image, file);

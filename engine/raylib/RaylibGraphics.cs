@@ -320,9 +320,15 @@ public sealed partial class RaylibGraphics : IGraphics
     {
         var rowHeight = pixels + (2 * GlyphPadding);
         long area = 0;
+        var widest = 0;
         for (var i = 0; i < count; i++)
-            area += (long)(glyphs[i].Image.Width + (2 * GlyphPadding)) * rowHeight;
-        var width = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Ceiling(Math.Sqrt(area)));
+        {
+            var cell = glyphs[i].Image.Width + (2 * GlyphPadding);
+            area += (long)cell * rowHeight;
+            widest = Math.Max(widest, cell);
+        }
+        // Square-ish, and never narrower than the widest glyph.
+        var width = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(widest, Math.Ceiling(Math.Sqrt(area))));
         recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
         var (x, y) = (0, 0);
         for (var i = 0; i < count; i++)

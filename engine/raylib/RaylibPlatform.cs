@@ -43,6 +43,7 @@ public sealed class RaylibPlatform : IPlatform
     private double _lastShown = double.NegativeInfinity;
     private WindowState _shownWindow;
     private bool _shutDown;
+
     /// <summary>
     /// Opens the window; the fonts in the font folders (relative to the shipped resources) are rasterised meanwhile.
     /// No other picture is decoded ahead: each screen's own are decoded when it first draws them, so the menu holds
